@@ -1,0 +1,66 @@
+using System.Numerics;
+
+namespace Islewright.Engine.Input;
+
+/// <summary>What the game reads of input this frame: the pointer with its phase, the wheel and the keys.</summary>
+public sealed class InputState
+{
+    private readonly HashSet<Key> _pressed = [];
+    private readonly HashSet<Key> _held = [];
+    private bool _wasDown;
+
+    public PointerPhase Phase { get; private set; }
+
+    public Vector2 PointerPosition { get; private set; }
+
+    /// <summary>Pointer movement since the last frame, in pixels (y down).</summary>
+    public Vector2 PointerDelta { get; private set; }
+
+    /// <summary>Where the current press began.</summary>
+    public Vector2 PressPosition { get; private set; }
+
+    public bool PointerDown { get; private set; }
+
+    /// <summary>Wheel steps this frame; positive rolls away from the player.</summary>
+    public float Wheel { get; private set; }
+
+    public int ScreenWidth { get; private set; } = 1280;
+
+    public int ScreenHeight { get; private set; } = 720;
+
+    /// <summary>Set by the interface while the pointer is over a widget that takes input.</summary>
+    public bool PointerOverInterface { get; internal set; }
+
+    public bool IsKeyPressed(Key key) => _pressed.Contains(key);
+
+    public bool IsKeyHeld(Key key) => _held.Contains(key);
+
+    internal void Read(InputFrame frame)
+    {
+        ScreenWidth = Math.Max(1, frame.ScreenWidth);
+        ScreenHeight = Math.Max(1, frame.ScreenHeight);
+        PointerDelta = frame.PointerPosition - PointerPosition;
+        PointerPosition = frame.PointerPosition;
+        PointerDown = frame.PointerDown;
+        Wheel = frame.Wheel;
+        Phase = (frame.PointerDown, _wasDown) switch
+        {
+            (true, false) => PointerPhase.Began,
+            (false, true) => PointerPhase.Ended,
+            (true, true) => PointerDelta == Vector2.Zero ? PointerPhase.Stationary : PointerPhase.Moved,
+            _ => PointerPhase.None,
+        };
+        if (Phase == PointerPhase.Began)
+        {
+            PressPosition = PointerPosition;
+            PointerDelta = Vector2.Zero;
+        }
+        _wasDown = frame.PointerDown;
+        _pressed.Clear();
+        foreach (var k in frame.Pressed)
+            _pressed.Add(k);
+        _held.Clear();
+        foreach (var k in frame.Held)
+            _held.Add(k);
+    }
+}

@@ -1,0 +1,211 @@
+using System.Numerics;
+
+namespace Islewright.Engine.Scenes;
+
+/// <summary>
+/// Every object that currently lives, in creation order. Spawning calls Awake at once; Start and the
+/// first Update come with the next frame. Destroys are deferred to the end of the frame.
+/// </summary>
+public sealed class Scene
+{
+    private readonly List<SceneObject> _objects = [];
+    private readonly List<SceneObject> _toStart = [];
+    private readonly List<(SceneObject Obj, double At)> _delayedDestroys = [];
+    private readonly List<SceneObject> _destroyNow = [];
+    private readonly Dictionary<Type, bool> _hasUpdate = [];
+
+    internal Scene(GameLoop loop) => Loop = loop;
+
+    public GameLoop Loop { get; }
+
+    /// <summary>The build index of the loaded scene; -1 before the first load.</summary>
+    public int BuildIndex { get; internal set; } = -1;
+
+    public IReadOnlyList<SceneObject> Objects => _objects;
+
+    public T Spawn<T>(Template<T> template, Vector3 position, SceneObject? parent = null) where T : SceneObject =>
+        Spawn(template.Build(), position, parent);
+
+    /// <summary>Adds a newly made object (and any children it already holds) to the scene.</summary>
+    public T Spawn<T>(T obj, Vector3 position, SceneObject? parent = null) where T : SceneObject
+    {
+        if (obj.IsSpawned)
+            throw new InvalidOperationException($"{obj.Name} is already in the scene");
+        obj.SetParent(parent, keepWorldPosition: false);
+        obj.Position = position;
+        Register(obj);
+        return obj;
+    }
+
+    public T Spawn<T>(T obj, SceneObject? parent = null) where T : SceneObject =>
+        Spawn(obj, parent == null ? obj.LocalPosition : parent.Position + obj.LocalPosition, parent);
+
+    private void Register(SceneObject obj)
+    {
+        obj._scene = this;
+        obj.HasUpdate = OverridesUpdate(obj.GetType());
+        _objects.Add(obj);
+        _toStart.Add(obj);
+        Loop.Renderables.Added(obj);
+        obj._awoken = true;
+        obj.Awake();
+        // Children made before spawning join with their parent, in tree order.
+        for (var i = 0; i < obj.Children.Count; i++)
+        {
+            var child = obj.Children[i];
+            if (!child.IsSpawned)
+                Register(child);
+        }
+    }
+
+    private bool OverridesUpdate(Type type)
+    {
+        if (!_hasUpdate.TryGetValue(type, out var has))
+        {
+            var method = type.GetMethod("Update", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public, Type.EmptyTypes);
+            has = method != null && method.DeclaringType != typeof(SceneObject);
+            _hasUpdate[type] = has;
+        }
+        return has;
+    }
+
+    /// <summary>Removes the object and its children at the end of this frame, or after delaySeconds.</summary>
+    public void Destroy(SceneObject? obj, float delaySeconds = 0f)
+    {
+        if (obj == null || obj.IsDestroyed || obj._destroyQueued)
+            return;
+        if (delaySeconds > 0f)
+        {
+            _delayedDestroys.Add((obj, Loop.Time.Time + delaySeconds));
+            return;
+        }
+        obj._destroyQueued = true;
+        _destroyNow.Add(obj);
+    }
+
+    /// <summary>The object (a root) survives scene loads.</summary>
+    public void KeepAcrossLoads(SceneObject obj)
+    {
+        obj.SetParent(null);
+        obj._kept = true;
+    }
+
+    public SceneObject? Find(string name)
+    {
+        foreach (var obj in _objects)
+        {
+            if (!obj.IsDestroyed && obj.ActiveInHierarchy && obj.Name == name)
+                return obj;
+        }
+        return null;
+    }
+
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var obj in _objects)
+        {
+            if (obj is T found && !obj.IsDestroyed && (includeInactive || obj.ActiveInHierarchy))
+                return found;
+        }
+        return null;
+    }
+
+    public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        foreach (var obj in _objects)
+        {
+            if (obj is T found && !obj.IsDestroyed && (includeInactive || obj.ActiveInHierarchy))
+                list.Add(found);
+        }
+        return list;
+    }
+
+    // --- frame phases, driven by the loop ---
+
+    internal void RunStarts()
+    {
+        // Objects made by a Start are started in the same pass.
+        for (var i = 0; i < _toStart.Count; i++)
+        {
+            var obj = _toStart[i];
+            if (obj.IsDestroyed || obj._started)
+                continue;
+            if (!obj.ActiveInHierarchy)
+                continue;
+            obj._started = true;
+            obj.Start();
+        }
+        _toStart.RemoveAll(o => o._started || o.IsDestroyed);
+    }
+
+    internal void RunUpdates()
+    {
+        // Objects spawned during this pass wait for their Start next frame.
+        var count = _objects.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var obj = _objects[i];
+            if (obj.HasUpdate && obj._started && obj.ActiveInHierarchy && !obj.IsDestroyed)
+                obj.Update();
+        }
+    }
+
+    internal void RunDestroys()
+    {
+        if (_delayedDestroys.Count > 0)
+        {
+            var now = Loop.Time.Time;
+            for (var i = _delayedDestroys.Count - 1; i >= 0; i--)
+            {
+                if (_delayedDestroys[i].At <= now + FrameTime.Tolerance)
+                {
+                    Destroy(_delayedDestroys[i].Obj);
+                    _delayedDestroys.RemoveAt(i);
+                }
+            }
+        }
+        if (_destroyNow.Count == 0)
+            return;
+        for (var i = 0; i < _destroyNow.Count; i++)
+            DestroyTree(_destroyNow[i]);
+        _destroyNow.Clear();
+        _objects.RemoveAll(o => o.IsDestroyed);
+    }
+
+    private void DestroyTree(SceneObject obj)
+    {
+        if (obj.IsDestroyed)
+            return;
+        obj.IsDestroyed = true;
+        Loop.Routines.StopAll(obj);
+        Loop.Renderables.Removed(obj);
+        for (var i = obj.Children.Count - 1; i >= 0; i--)
+            DestroyTree(obj.Children[i]);
+        obj.OnDestroy();
+        if (obj.Parent is { IsDestroyed: false })
+            obj.SetParent(null, keepWorldPosition: false);
+    }
+
+    /// <summary>Destroys every object that is not kept across loads; used by the scene switch.</summary>
+    internal void Unload()
+    {
+        foreach (var obj in _objects)
+        {
+            if (!obj._kept && obj.Parent == null)
+                Destroy(obj);
+        }
+        _delayedDestroys.RemoveAll(d => !d.Obj._kept);
+        RunDestroys();
+    }
+
+    internal void CallAll(Action<SceneObject> call)
+    {
+        var count = _objects.Count;
+        for (var i = 0; i < count; i++)
+        {
+            if (!_objects[i].IsDestroyed)
+                call(_objects[i]);
+        }
+    }
+}
