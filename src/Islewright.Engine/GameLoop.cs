@@ -92,7 +92,7 @@ public sealed class GameLoop
         if (IsPaused == paused)
             return;
         IsPaused = paused;
-        Scene.CallAll(o => o.OnApplicationPause(paused));
+        Scene.CallAll(o => o.RunPause(paused));
     }
 
     /// <summary>The application is closing: every object hears it once, then nothing runs any more.</summary>
@@ -101,7 +101,7 @@ public sealed class GameLoop
         if (IsQuitting)
             return;
         IsQuitting = true;
-        Scene.CallAll(static o => o.OnApplicationQuit());
+        Scene.CallAll(static o => o.RunQuit());
         Routines.Clear();
     }
 }

@@ -32,7 +32,7 @@ public class PanZoomCamera(string? name = null) : SceneObject(name)
 
     protected OrthoCamera Camera => Loop.Camera;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var input = Loop.Input;
         HandleDrag(input);

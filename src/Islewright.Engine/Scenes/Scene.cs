@@ -48,7 +48,7 @@ public sealed class Scene
         _toStart.Add(obj);
         Loop.Renderables.Added(obj);
         obj._awoken = true;
-        obj.Awake();
+        obj.RunAwake();
         // Children made before spawning join with their parent, in tree order.
         for (var i = 0; i < obj.Children.Count; i++)
         {
@@ -134,7 +134,7 @@ public sealed class Scene
             if (!obj.ActiveInHierarchy)
                 continue;
             obj._started = true;
-            obj.Start();
+            obj.RunStart();
         }
         _toStart.RemoveAll(o => o._started || o.IsDestroyed);
     }
@@ -147,7 +147,7 @@ public sealed class Scene
         {
             var obj = _objects[i];
             if (obj.HasUpdate && obj._started && obj.ActiveInHierarchy && !obj.IsDestroyed)
-                obj.Update();
+                obj.RunUpdate();
         }
     }
 
@@ -182,7 +182,7 @@ public sealed class Scene
         Loop.Renderables.Removed(obj);
         for (var i = obj.Children.Count - 1; i >= 0; i--)
             DestroyTree(obj.Children[i]);
-        obj.OnDestroy();
+        obj.RunOnDestroy();
         if (obj.Parent is { IsDestroyed: false })
             obj.SetParent(null, keepWorldPosition: false);
     }

@@ -138,19 +138,32 @@ public class SceneObject
     // --- lifecycle, called by the loop ---
 
     /// <summary>At creation, when spawned.</summary>
-    protected internal virtual void Awake() { }
+    protected virtual void Awake() { }
 
     /// <summary>Once, before the first Update (the frame after creation at the latest).</summary>
-    protected internal virtual void Start() { }
+    protected virtual void Start() { }
 
     /// <summary>Every frame while active.</summary>
-    protected internal virtual void Update() { }
+    protected virtual void Update() { }
 
-    protected internal virtual void OnDestroy() { }
+    protected virtual void OnDestroy() { }
 
-    protected internal virtual void OnApplicationPause(bool paused) { }
+    protected virtual void OnApplicationPause(bool paused) { }
 
-    protected internal virtual void OnApplicationQuit() { }
+    protected virtual void OnApplicationQuit() { }
+
+    // The loop reaches the lifecycle through these, so game types override plain protected members.
+    internal void RunAwake() => Awake();
+
+    internal void RunStart() => Start();
+
+    internal void RunUpdate() => Update();
+
+    internal void RunOnDestroy() => OnDestroy();
+
+    internal void RunPause(bool paused) => OnApplicationPause(paused);
+
+    internal void RunQuit() => OnApplicationQuit();
 
     /// <summary>True for types that override Update, so the loop can skip the rest cheaply.</summary>
     internal bool HasUpdate { get; set; }

@@ -1,0 +1,128 @@
+using System.Collections;
+using System.Numerics;
+using Islewright.Engine.Routines;
+using Islewright.Tests;
+
+namespace Islewright.Engine.Tests.Loop;
+
+public sealed class RoutineTests : IDisposable
+{
+    private readonly TestBed _bed = new();
+    private readonly List<string> _journal = [];
+
+    public void Dispose() => _bed.Dispose();
+
+    private Probe Spawn(string name = "P") => _bed.Loop.Scene.Spawn(new Probe(name, _journal), Vector3.Zero);
+
+    [Theory]
+    // Frame lengths repeat in this pattern; the wait ends in the first frame whose time reaches 2 s.
+    [InlineData(new[] { 0.5f }, 4)]
+    [InlineData(new[] { 0.3f, 0.9f }, 4)] // 0.3 1.2 1.5 2.4
+    [InlineData(new[] { 1f / 60f }, 120)] // a sum that drifts a hair below 2.0
+    [InlineData(new[] { 0.7f, 0.1f, 1.3f }, 3)] // 0.7 0.8 2.1
+    public void TwoSecondWaitResumesInTheFirstFrameThatReachesIt(float[] pattern, int expectedFrame)
+    {
+        var p = Spawn();
+        p.StartRoutine(p.Ticks("done", new WaitForSeconds(2f), 1));
+        for (var i = 0; i < 400 && !_journal.Exists(l => l.StartsWith("done")); i++)
+            _bed.Host.Frame(pattern[i % pattern.Length]);
+
+        Assert.Equal($"done@{expectedFrame}", _journal.Single(l => l.StartsWith("done")));
+    }
+
+    [Fact]
+    public void SharedWaitObjectIsMeasuredFromEachYield()
+    {
+        var p = Spawn();
+        var shared = new WaitForSeconds(1f);
+        p.StartRoutine(p.Ticks("a", shared, 2));
+        _bed.Host.RunFor(0.5, 0.25f);
+        p.StartRoutine(p.Ticks("b", shared, 1));
+        _bed.Host.RunFor(2.0, 0.25f);
+
+        Assert.Equal(["P.Awake", "P.Start", "a@4", "b@6", "a@8"], _journal.Where(l => !l.Contains("Update")));
+    }
+
+    [Fact]
+    public void StoppedByHandleOrByDestroyingTheOwnerARoutineNeverResumes()
+    {
+        var p = Spawn("P");
+        var q = Spawn("Q");
+        var byHandle = p.StartRoutine(p.Ticks("p", null, 10));
+        q.StartRoutine(q.Ticks("q", null, 10));
+        _bed.Host.Frame();
+        p.StopRoutine(byHandle);
+        _bed.Loop.Scene.Destroy(q);
+        _bed.Host.Frame();
+        _bed.Host.Frame();
+
+        Assert.True(byHandle.IsDone);
+        Assert.Equal(["p@1", "q@1", "q@2"], _journal.Where(l => l.StartsWith("p@") || l.StartsWith("q@")));
+        Assert.Equal(0, _bed.Loop.Routines.Count);
+    }
+
+    [Fact]
+    public void DeactivatingTheOwnerStopsItsRoutines()
+    {
+        var p = Spawn();
+        var handle = p.StartRoutine(p.Ticks("p", null, 10));
+        p.SetActive(false);
+        _bed.Host.Frame();
+
+        Assert.True(handle.IsDone);
+        Assert.DoesNotContain(_journal, l => l.StartsWith("p@"));
+    }
+
+    [Fact]
+    public void ARoutineCanWaitForAnotherAndForNestedOnes()
+    {
+        var p = Spawn();
+        var worker = p.StartRoutine(p.Ticks("worker", new WaitForSeconds(1f), 2));
+        p.StartRoutine(Waiter(worker));
+        _bed.Host.RunFor(3.0, 0.5f);
+
+        Assert.Equal(["worker@2", "worker@4", "waiter@4", "nested@5", "after-nested@5"], _journal.Where(l => !l.Contains('.')));
+
+        IEnumerator Waiter(RoutineHandle other)
+        {
+            yield return other;
+            _journal.Add($"waiter@{_bed.Loop.Time.FrameCount}");
+            yield return p.Ticks("nested", null, 1);
+            _journal.Add($"after-nested@{_bed.Loop.Time.FrameCount}");
+        }
+    }
+
+    [Fact]
+    public void WaitUntilAndRepeatedInvocation()
+    {
+        var p = Spawn();
+        var flag = false;
+        var calls = 0;
+        p.StartRoutine(p.Ticks("until", new WaitUntil(() => flag), 1));
+        p.InvokeRepeating(() => calls++, 1f, 0.5f);
+        _bed.Host.RunFor(2.0, 0.25f);
+        flag = true;
+        _bed.Host.Frame(0.25f);
+
+        Assert.Equal("until@9", _journal.Last());
+        Assert.Equal(3, calls); // at 1.0, 1.5 and 2.0
+    }
+
+    [Fact]
+    public void AFailingRoutineIsLoggedAndStoppedWithoutStoppingTheFrame()
+    {
+        var p = Spawn();
+        p.StartRoutine(Broken());
+        _bed.Host.Frame();
+        _bed.Host.Frame();
+
+        Assert.True(_bed.Lines.Contains(Islewright.Engine.Logging.LogLevel.Error, "Routine of P failed"));
+        Assert.Contains("P.Update@2", _journal);
+
+        static IEnumerator Broken()
+        {
+            yield return null;
+            throw new InvalidOperationException("boom");
+        }
+    }
+}
