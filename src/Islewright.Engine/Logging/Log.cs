@@ -1,0 +1,34 @@
+namespace Islewright.Engine.Logging;
+
+/// <summary>The game's log: every line goes to every sink, in the order the sinks were added.</summary>
+public sealed class Log
+{
+    // Replaced, never changed in place, so a sink that adds or removes sinks while writing is safe.
+    private ILogSink[] _sinks;
+
+    public Log(params ILogSink[] sinks) => _sinks = [.. sinks];
+
+    public void AddSink(ILogSink sink) => _sinks = [.. _sinks, sink];
+
+    public void RemoveSink(ILogSink sink) => _sinks = [.. _sinks.Where(s => !ReferenceEquals(s, sink))];
+
+    public void Info(string message) => Write(LogLevel.Info, message);
+
+    public void Warning(string message) => Write(LogLevel.Warning, message);
+
+    public void Error(string message) => Write(LogLevel.Error, message);
+
+    public void Write(LogLevel level, string message)
+    {
+        foreach (var sink in _sinks)
+            sink.Write(level, message);
+    }
+
+    /// <summary>The text form sinks that print use: "warning: the message".</summary>
+    public static string Format(LogLevel level, string message) => level switch
+    {
+        LogLevel.Warning => "warning: " + message,
+        LogLevel.Error => "error: " + message,
+        _ => "info: " + message,
+    };
+}

@@ -1,0 +1,33 @@
+namespace Islewright.Engine.Storage;
+
+/// <summary>Where the text of a read came from.</summary>
+public enum RecordSource
+{
+    None,
+    MainFile,
+    Backup,
+}
+
+/// <summary>The text read for a record and its source; Text is null when no usable copy was found.</summary>
+/// <param name="Generation">0 for the main file or none, 1..3 for the good copy "name.bak1".."name.bak3".</param>
+public readonly record struct ReadResult(string? Text, RecordSource Source, int Generation)
+{
+    public static ReadResult None => new(null, RecordSource.None, 0);
+
+    public bool Found => Text is not null;
+
+    public override string ToString() => Source switch
+    {
+        RecordSource.MainFile => "main file",
+        RecordSource.Backup => $"backup generation {Generation}",
+        _ => "none",
+    };
+}
+
+/// <summary>How a write went; Message says why when it failed, and is empty when it succeeded.</summary>
+public readonly record struct WriteResult(bool Success, string Message)
+{
+    public static WriteResult Ok => new(true, "");
+
+    public static WriteResult Failed(string message) => new(false, message);
+}

@@ -1,0 +1,259 @@
+using Islewright.Engine.Logging;
+using Islewright.Engine.Storage;
+
+namespace Islewright.Engine.Tests.Storage;
+
+public sealed class RecordFilesTests : IDisposable
+{
+    private const string Name = "PlayerManager";
+
+    private readonly TempFolder _temp = new();
+    private readonly RecordFiles _files;
+
+    public RecordFilesTests() => _files = _temp.Records();
+
+    public void Dispose() => _temp.Dispose();
+
+    /// <summary>Accepts only text that looks like a whole JSON object, the way a record reader would.</summary>
+    private static string? LooksLikeObject(string text) =>
+        text.StartsWith('{') && text.EndsWith('}') ? null : "not a whole JSON object";
+
+    [Fact]
+    public void WrittenTextReadsBackFromTheMainFile()
+    {
+        Assert.False(_files.Exists(Name));
+
+        var result = _files.WriteText(Name, "{\"_cash\":22.0}");
+
+        Assert.Equal(WriteResult.Ok, result);
+        Assert.True(_files.Exists(Name));
+        Assert.Equal(new ReadResult("{\"_cash\":22.0}", RecordSource.MainFile, 0), _files.ReadText(Name));
+        Assert.Equal("{\"_cash\":22.0}", File.ReadAllText(_temp.FileAt(Name)));
+        Assert.False(File.Exists(_temp.FileAt(Name + ".tmp")));
+    }
+
+    [Fact]
+    public void AMissingRecordReadsAsNone()
+    {
+        var result = _files.ReadText(Name, LooksLikeObject);
+
+        Assert.False(result.Found);
+        Assert.Equal(RecordSource.None, result.Source);
+        Assert.Empty(_temp.Sink.Lines);
+    }
+
+    [Fact]
+    public void APartialTempFileLeftByAKillBeforeTheRenameIsIgnored()
+    {
+        _files.WriteText(Name, "{\"old\":1}");
+        File.WriteAllText(_temp.FileAt(Name + ".tmp"), "{\"new\":");
+
+        var restarted = _temp.Records();
+
+        Assert.Equal(new ReadResult("{\"old\":1}", RecordSource.MainFile, 0), restarted.ReadText(Name, LooksLikeObject));
+        Assert.True(restarted.WriteText(Name, "{\"new\":2}").Success);
+        Assert.Equal("{\"new\":2}", restarted.ReadText(Name).Text);
+        Assert.False(File.Exists(_temp.FileAt(Name + ".tmp")));
+    }
+
+    [Fact]
+    public void AKillBetweenKeepingTheOldCopyAndTheRenameLeavesTheOldTextReadable()
+    {
+        // The state on disk after the main file became bak1 and before name.tmp was renamed.
+        File.WriteAllText(_temp.FileAt(Name + ".bak1"), "{\"old\":1}");
+        File.WriteAllText(_temp.FileAt(Name + ".tmp"), "{\"new\":2}");
+
+        Assert.True(_files.Exists(Name));
+        Assert.Equal(new ReadResult("{\"old\":1}", RecordSource.Backup, 1), _files.ReadText(Name, LooksLikeObject));
+        Assert.True(_temp.Sink.Contains(LogLevel.Warning, "main file is missing"));
+    }
+
+    [Fact]
+    public void EachWriteKeepsThePreviousTextsAsThreeGoodCopies()
+    {
+        for (var i = 1; i <= 5; i++)
+            Assert.True(_files.WriteText(Name, $"{{\"v\":{i}}}").Success);
+
+        Assert.Equal("{\"v\":5}", File.ReadAllText(_temp.FileAt(Name)));
+        Assert.Equal("{\"v\":4}", File.ReadAllText(_temp.FileAt(Name + ".bak1")));
+        Assert.Equal("{\"v\":3}", File.ReadAllText(_temp.FileAt(Name + ".bak2")));
+        Assert.Equal("{\"v\":2}", File.ReadAllText(_temp.FileAt(Name + ".bak3")));
+        Assert.False(File.Exists(_temp.FileAt(Name + ".bak4")));
+    }
+
+    [Fact]
+    public void WritingTheSameTextAgainDoesNotPushOutOlderCopies()
+    {
+        _files.WriteText(Name, "{\"v\":1}");
+        _files.WriteText(Name, "{\"v\":2}");
+
+        _files.WriteText(Name, "{\"v\":2}");
+        _files.WriteText(Name, "{\"v\":2}");
+
+        Assert.Equal("{\"v\":1}", File.ReadAllText(_temp.FileAt(Name + ".bak1")));
+        Assert.False(File.Exists(_temp.FileAt(Name + ".bak2")));
+    }
+
+    [Fact]
+    public void ADamagedMainFileFallsBackToTheNewestGoodCopyAndIsMovedAside()
+    {
+        _files.WriteText(Name, "{\"v\":1}");
+        _files.WriteText(Name, "{\"v\":2}");
+        File.WriteAllText(_temp.FileAt(Name), "{\"v\":");
+
+        var result = _files.ReadText(Name, LooksLikeObject);
+
+        Assert.Equal(new ReadResult("{\"v\":1}", RecordSource.Backup, 1), result);
+        Assert.Equal("backup generation 1", result.ToString());
+        Assert.False(File.Exists(_temp.FileAt(Name)));
+        Assert.Equal("{\"v\":", File.ReadAllText(_temp.FileAt(Name + ".corrupt-20261223102030")));
+        Assert.True(_temp.Sink.Contains(LogLevel.Warning, "'PlayerManager' is damaged (not a whole JSON object)"));
+    }
+
+    [Fact]
+    public void AfterAFallbackTheNextWriteRestoresTheMainFile()
+    {
+        _files.WriteText(Name, "{\"v\":1}");
+        _files.WriteText(Name, "{\"v\":2}");
+        File.WriteAllText(_temp.FileAt(Name), "garbage");
+        var loaded = _files.ReadText(Name, LooksLikeObject);
+
+        Assert.True(_files.WriteText(Name, loaded.Text!).Success);
+
+        Assert.Equal(new ReadResult("{\"v\":1}", RecordSource.MainFile, 0), _files.ReadText(Name, LooksLikeObject));
+    }
+
+    [Fact]
+    public void WhenEveryCopyIsDamagedNothingIsReadAndNothingIsDeleted()
+    {
+        File.WriteAllText(_temp.FileAt(Name), "bad main");
+        File.WriteAllText(_temp.FileAt(Name + ".bak1"), "bad copy");
+
+        var result = _files.ReadText(Name, LooksLikeObject);
+
+        Assert.Equal(ReadResult.None, result);
+        Assert.False(_files.Exists(Name));
+        Assert.Equal("bad main", File.ReadAllText(_temp.FileAt(Name + ".corrupt-20261223102030")));
+        Assert.Equal("bad copy", File.ReadAllText(_temp.FileAt(Name + ".bak1.corrupt-20261223102030")));
+        Assert.Equal(2, _temp.Sink.Count(LogLevel.Warning));
+    }
+
+    [Fact]
+    public void AValidatorThatThrowsCountsAsDamage()
+    {
+        _files.WriteText(Name, "{}");
+
+        var result = _files.ReadText(Name, _ => throw new FormatException("wrong types"));
+
+        Assert.False(result.Found);
+        Assert.True(_temp.Sink.Contains("wrong types"));
+    }
+
+    [Fact]
+    public void MovingAsideTwiceInOneSecondKeepsBothFiles()
+    {
+        _files.WriteText(Name, "first");
+        Assert.Equal(Name + ".corrupt-20261223102030", _files.MoveAside(Name, "negative counts"));
+        _files.WriteText(Name, "second");
+
+        Assert.Equal(Name + ".corrupt-20261223102030-1", _files.MoveAside(Name, "NaN in _cash"));
+        Assert.Null(_files.MoveAside(Name, "nothing there"));
+
+        Assert.Equal("first", File.ReadAllText(_temp.FileAt(Name + ".corrupt-20261223102030")));
+        Assert.Equal("second", File.ReadAllText(_temp.FileAt(Name + ".corrupt-20261223102030-1")));
+        Assert.Equal(
+            [(LogLevel.Warning, $"'{Name}' is damaged (negative counts); moved aside as '{Name}.corrupt-20261223102030'."),
+             (LogLevel.Warning, $"'{Name}' is damaged (NaN in _cash); moved aside as '{Name}.corrupt-20261223102030-1'.")],
+            _temp.Sink.Lines);
+    }
+
+    [Fact]
+    public void AWriteOntoADirectoryFailsWithAMessageAndALaterWriteSucceeds()
+    {
+        Directory.CreateDirectory(_temp.FileAt(Name));
+
+        var failed = _files.WriteText(Name, "{\"v\":1}");
+
+        Assert.False(failed.Success);
+        Assert.Contains("is a directory", failed.Message);
+        Assert.True(_temp.Sink.Contains(LogLevel.Error, "Could not save 'PlayerManager'"));
+        Assert.False(File.Exists(_temp.FileAt(Name + ".tmp")));
+
+        Directory.Delete(_temp.FileAt(Name));
+        Assert.True(_files.WriteText(Name, "{\"v\":1}").Success);
+        Assert.Equal("{\"v\":1}", _files.ReadText(Name).Text);
+    }
+
+    [Fact]
+    public void AFailedWriteKeepsTheOldFileAndTheNextWriteTriesAgain()
+    {
+        _files.WriteText(Name, "{\"v\":1}");
+        Directory.CreateDirectory(_temp.FileAt(Name + ".tmp"));
+
+        var failed = _files.WriteText(Name, "{\"v\":2}");
+
+        Assert.False(failed.Success);
+        Assert.Contains("is a directory", failed.Message);
+        Assert.Equal(new ReadResult("{\"v\":1}", RecordSource.MainFile, 0), _files.ReadText(Name));
+        Assert.False(File.Exists(_temp.FileAt(Name + ".bak1")));
+
+        Directory.Delete(_temp.FileAt(Name + ".tmp"));
+        Assert.True(_files.WriteText(Name, "{\"v\":2}").Success);
+        Assert.Equal("{\"v\":2}", _files.ReadText(Name).Text);
+        Assert.Equal("{\"v\":1}", File.ReadAllText(_temp.FileAt(Name + ".bak1")));
+    }
+
+    [Fact]
+    public void AWriteIntoAReadOnlyFolderFailsAndSucceedsOnceWritableAgain()
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        _files.WriteText(Name, "{\"v\":1}");
+        const UnixFileMode readOnly = UnixFileMode.UserRead | UnixFileMode.UserExecute;
+        File.SetUnixFileMode(_temp.Path, readOnly);
+        if (PermissionsAreIgnored())
+            return; // running as root: the folder mode blocks nothing, the directory cases above cover failure
+
+        var failed = _files.WriteText(Name, "{\"v\":2}");
+
+        File.SetUnixFileMode(_temp.Path, readOnly | UnixFileMode.UserWrite);
+        Assert.False(failed.Success);
+        Assert.Contains("read-only", failed.Message);
+        Assert.Equal("{\"v\":1}", _files.ReadText(Name).Text);
+        Assert.True(_files.WriteText(Name, "{\"v\":2}").Success);
+        Assert.Equal("{\"v\":2}", _files.ReadText(Name).Text);
+    }
+
+    private bool PermissionsAreIgnored()
+    {
+        try
+        {
+            File.WriteAllText(_temp.FileAt("probe"), "");
+            File.Delete(_temp.FileAt("probe"));
+            return true;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    [Fact]
+    public void TextKeepsItsCharactersAndHasNoByteOrderMark()
+    {
+        _files.WriteText(Name, "{\"name\":\"Zażółć\"}");
+
+        Assert.Equal("{\"name\":\"Zażółć\"}", _files.ReadText(Name).Text);
+        Assert.Equal((byte)'{', File.ReadAllBytes(_temp.FileAt(Name))[0]);
+    }
+
+    [Theory]
+    [InlineData("../PlayerManager")]
+    [InlineData("saves/PlayerManager")]
+    public void NamesOutsideTheFolderAreRefused(string name)
+    {
+        Assert.Throws<ArgumentException>(() => _files.WriteText(name, "{}"));
+        Assert.Throws<ArgumentException>(() => _files.ReadText(name));
+        Assert.Throws<ArgumentException>(() => _files.Exists(name));
+    }
+}
