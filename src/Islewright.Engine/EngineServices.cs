@@ -6,17 +6,26 @@ using Islewright.Engine.Timing;
 namespace Islewright.Engine;
 
 /// <summary>The outside world a loop runs against: where saves go, the clock, chance and the log.</summary>
-public sealed class EngineServices(DataFolder dataFolder, IClock clock, Log log)
+public sealed class EngineServices
 {
-    public DataFolder DataFolder { get; } = dataFolder;
+    public EngineServices(DataFolder dataFolder, IClock clock, Log log)
+    {
+        DataFolder = dataFolder;
+        Clock = clock;
+        Log = log;
+        Records = new RecordFiles(dataFolder, log, clock);
+        Preferences = new Preferences(Records);
+    }
 
-    public IClock Clock { get; } = clock;
+    public DataFolder DataFolder { get; }
 
-    public Log Log { get; } = log;
+    public IClock Clock { get; }
+
+    public Log Log { get; }
 
     public GameRandom Random { get; } = new();
 
-    public Preferences Preferences { get; } = new(dataFolder, log);
+    public Preferences Preferences { get; }
 
-    public RecordFiles Records { get; } = new(dataFolder, log, clock);
+    public RecordFiles Records { get; }
 }
