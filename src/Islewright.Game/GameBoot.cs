@@ -14,6 +14,7 @@ public static class GameBoot
     public static void Install(GameLoop loop, GameOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
+        GameContext.Attach(loop);
         loop.Scenes.Register(0, scene => scene.Spawn(new PreLoad(), Vector3.Zero));
         for (var index = 1; index <= IslandCount; index++)
             loop.Scenes.Register(index, PlaceholderIsland.Build);
