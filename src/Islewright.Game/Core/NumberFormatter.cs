@@ -1,0 +1,87 @@
+using System.Globalization;
+
+namespace Islewright.Game.Core;
+
+/// <summary>Short texts for amounts that span many orders of magnitude: 1500000 becomes "1.50Mi".</summary>
+public static class NumberFormatter
+{
+    public const double ONE_THOUSAND = 1e3;
+    public const double ONE_MILLION = 1e6;
+    public const double ONE_BILLION = 1e9;
+    public const double ONE_TRILLION = 1e12;
+    public const double ONE_QUADRILLION = 1e15;
+    public const double ONE_QUINTILLION = 1e18;
+    public const double ONE_SEXTILLION = 1e21;
+    public const double ONE_SEPTILLION = 1e24;
+    public const double ONE_OCTILLION = 1e27;
+    public const double ONE_NONILLION = 1e30;
+    public const double ONE_DECILLION = 1e33;
+    public const double ONE_UNDECILLION = 1e36;
+    public const double ONE_DUODECILLION = 1e39;
+    public const double ONE_TREDECILLION = 1e42;
+    public const double ONE_QUATTTUOR_DECILLION = 1e45;
+    public const double ONE_QUINDECILLION = 1e48;
+    public const double ONE_SEXDECILLION = 1e51;
+    public const double ONE_SEPTEN_DECILLION = 1e54;
+    public const double ONE_OCTODECILLION = 1e57;
+    public const double ONE_NOVEMDECILLION = 1e60;
+    public const double ONE_VIGINTILLION = 1e63;
+    public const double ONE_CENTILLION = 1e303;
+
+    // Largest first; the first scale the number reaches wins. The small three always show cents.
+    private static readonly (double Scale, string Suffix, bool AlwaysDecimals)[] Scales =
+    [
+        (ONE_DUODECILLION, "Dud", false),
+        (ONE_UNDECILLION, "Und", false),
+        (ONE_DECILLION, "De", false),
+        (ONE_NONILLION, "No", false),
+        (ONE_OCTILLION, "Oc", false),
+        (ONE_SEPTILLION, "Sp", false),
+        (ONE_SEXTILLION, "Se", false),
+        (ONE_QUINTILLION, "Qi", false),
+        (ONE_QUADRILLION, "Qu", false),
+        (ONE_TRILLION, "Tr", false),
+        (ONE_BILLION, "Bi", true),
+        (ONE_MILLION, "Mi", true),
+        (ONE_THOUSAND, "k", true),
+    ];
+
+    /// <summary>The amount text, with a "$" in front when asked. Separators follow the given culture, else the player's.</summary>
+    public static string ToString(double number, bool showDecimalPlaces, bool showDollarSign, bool showSpaceInTheEnd, IFormatProvider? culture = null)
+    {
+        var text = ToString(number, showDecimalPlaces, showSpaceInTheEnd, culture);
+        return showDollarSign ? string.Format(CultureInfo.InvariantCulture, "${0}", text) : text;
+    }
+
+    /// <summary>The amount scaled to its suffix. Separators follow the given culture, else the player's.</summary>
+    public static string ToString(double number, bool showDecimalPlaces, bool showSpaceInTheEnd, IFormatProvider? culture = null)
+    {
+        var scaled = number;
+        var suffix = "";
+        var alwaysDecimals = false;
+        foreach (var (scale, name, always) in Scales)
+        {
+            if (number >= scale)
+            {
+                scaled = number / scale;
+                suffix = name;
+                alwaysDecimals = always;
+                break;
+            }
+        }
+
+        // Whole is judged in single precision, the precision the amounts are kept in.
+        var whole = scaled == MathF.Floor((float)scaled);
+        var twoDecimals = alwaysDecimals || (showDecimalPlaces && !whole);
+        // The runtime's own formatting rounds halves to even; the game's amounts round them up.
+        var rounded = Math.Round(scaled, twoDecimals ? 2 : 0, MidpointRounding.AwayFromZero);
+        var pattern = (twoDecimals, showSpaceInTheEnd) switch
+        {
+            (true, true) => "{0:n2} {1}",
+            (true, false) => "{0:n2}{1}",
+            (false, true) => "{0:n0} {1}",
+            (false, false) => "{0:n0}{1}",
+        };
+        return string.Format(culture ?? CultureInfo.CurrentCulture, pattern, rounded, suffix);
+    }
+}
