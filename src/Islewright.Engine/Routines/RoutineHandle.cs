@@ -9,19 +9,30 @@ public sealed class RoutineHandle : YieldInstruction
     internal readonly Stack<IEnumerator> Stack = new();
     internal WaitKind Kind;
     internal double ResumeAt;
+    internal int ResumeFrame;
     internal Func<bool>? Until;
     internal RoutineHandle? Awaited;
-    internal int ResumeFrame;
 
-    internal RoutineHandle(SceneObject owner) => Owner = owner;
+    /// <summary>Routines waiting for this one to end; made on first need.</summary>
+    internal List<RoutineHandle>? Waiters;
+
+    internal RoutineHandle(SceneObject owner, long seq)
+    {
+        Owner = owner;
+        Seq = seq;
+    }
 
     public SceneObject Owner { get; }
+
+    /// <summary>Start order: routines due in the same frame resume by this.</summary>
+    internal long Seq { get; }
 
     /// <summary>True once the routine ran to its end or was stopped.</summary>
     public bool IsDone { get; internal set; }
 
     internal enum WaitKind
     {
+        Running,
         NextFrame,
         Seconds,
         Until,

@@ -4,24 +4,31 @@ using Islewright.Engine.Scenes;
 namespace Islewright.Engine.Routines;
 
 /// <summary>
-/// Runs every routine of the scene. A new routine runs at once up to its first yield; afterwards it is
-/// resumed in start order once per frame, after the objects' Update, when its wait is over.
+/// Runs every routine of the scene. A new routine runs at once up to its first yield; afterwards it
+/// is resumed once per frame, after the objects' Update, when its wait is over; routines due in the
+/// same frame resume in start order. Routines sleeping on seconds wait in a queue by wake time, so a
+/// frame costs only what wakes, not what sleeps.
 /// </summary>
-public sealed class RoutineScheduler
+public sealed partial class RoutineScheduler
 {
-    private readonly List<RoutineHandle> _running = [];
     private readonly GameLoop _loop;
+    private readonly PriorityQueue<RoutineHandle, (double At, long Seq)> _sleeping = new();
+    private List<RoutineHandle> _polled = [];
+    private List<RoutineHandle> _polledNext = [];
+    private readonly List<RoutineHandle> _endOfFrame = [];
+    private readonly List<RoutineHandle> _due = [];
+    private long _nextSeq;
+    private int _staleSleepers;
     private bool _inEndOfFrame;
-    private int _stoppedSinceCompaction;
 
     internal RoutineScheduler(GameLoop loop) => _loop = loop;
 
     /// <summary>Routines that have neither ended nor been stopped.</summary>
-    public int Count => _running.Count - _stoppedSinceCompaction;
+    public int Count { get; private set; }
 
     public RoutineHandle Start(SceneObject owner, IEnumerator routine)
     {
-        var handle = new RoutineHandle(owner);
+        var handle = new RoutineHandle(owner, _nextSeq++);
         if (!owner.IsSpawned || owner.IsDestroyed || !owner.ActiveInHierarchy)
         {
             _loop.Log.Warning($"Routine not started: {owner.Name} is not active in the scene");
@@ -29,8 +36,8 @@ public sealed class RoutineScheduler
             return handle;
         }
         handle.Stack.Push(routine);
-        owner._routineCount++;
-        _running.Add(handle);
+        (owner._routines ??= []).Add(handle);
+        Count++;
         Step(handle);
         return handle;
     }
@@ -44,142 +51,92 @@ public sealed class RoutineScheduler
 
     public void StopAll(SceneObject owner)
     {
-        if (owner._routineCount == 0)
+        var list = owner._routines;
+        if (list == null)
             return;
-        foreach (var handle in _running)
+        for (var i = list.Count - 1; i >= 0; i--)
         {
-            if (handle.Owner == owner && !handle.IsDone)
-                Finish(handle);
+            if (i < list.Count)
+                Finish(list[i]);
         }
     }
 
     internal void ResumeDue()
     {
-        var frame = _loop.Time.FrameCount;
         var now = _loop.Time.Time;
-        var count = _running.Count;
-        for (var i = 0; i < count; i++)
+        var frame = _loop.Time.FrameCount;
+        while (_sleeping.TryPeek(out var h, out var key) && key.At <= now + FrameTime.Tolerance)
         {
-            var h = _running[i];
-            if (h.IsDone || h.ResumeFrame > frame)
-                continue;
-            var due = h.Kind switch
-            {
-                RoutineHandle.WaitKind.NextFrame => true,
-                RoutineHandle.WaitKind.Seconds => now >= h.ResumeAt - FrameTime.Tolerance,
-                RoutineHandle.WaitKind.Until => h.Until!(),
-                RoutineHandle.WaitKind.Routine => h.Awaited!.IsDone,
-                _ => false,
-            };
-            if (due)
-                Step(h);
+            _sleeping.Dequeue();
+            if (h.IsDone)
+                _staleSleepers--;
+            else if (h.ResumeFrame <= frame)
+                _due.Add(h);
+            else
+                _polledNext.Add(h); // slept less than a frame: it still waits for the next one
         }
-        Compact();
+        foreach (var h in _polled)
+        {
+            if (h.IsDone)
+                continue;
+            if (h.ResumeFrame <= frame && IsOver(h))
+                _due.Add(h);
+            else
+                _polledNext.Add(h);
+        }
+        _polled.Clear();
+        (_polled, _polledNext) = (_polledNext, _polled);
+        RunDue();
     }
 
     internal void ResumeEndOfFrame()
     {
+        if (_endOfFrame.Count == 0)
+            return;
         _inEndOfFrame = true;
-        var frame = _loop.Time.FrameCount;
-        var count = _running.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var h = _running[i];
-            if (!h.IsDone && h.Kind == RoutineHandle.WaitKind.EndOfFrame && h.ResumeFrame <= frame)
-                Step(h);
-        }
+        _due.AddRange(_endOfFrame);
+        _endOfFrame.Clear();
+        RunDue();
         _inEndOfFrame = false;
-        Compact();
     }
 
     /// <summary>Forgets every routine without running it further (the loop is being torn down).</summary>
     internal void Clear()
     {
-        foreach (var h in _running)
+        foreach (var (h, _) in _sleeping.UnorderedItems)
             h.IsDone = true;
-        _running.Clear();
-        _stoppedSinceCompaction = 0;
+        foreach (var h in _polled)
+            h.IsDone = true;
+        foreach (var h in _endOfFrame)
+            h.IsDone = true;
+        _sleeping.Clear();
+        _polled.Clear();
+        _endOfFrame.Clear();
+        Count = 0;
     }
 
-    private void Step(RoutineHandle h)
+    private static bool IsOver(RoutineHandle h) => h.Kind switch
     {
-        while (h.Stack.Count > 0)
-        {
-            var top = h.Stack.Peek();
-            bool more;
-            try
-            {
-                more = top.MoveNext();
-            }
-            catch (Exception e)
-            {
-                _loop.Log.Error($"Routine of {h.Owner.Name} failed: {e}");
-                Finish(h);
-                return;
-            }
-            if (h.IsDone)
-                return; // it stopped itself
-            if (!more)
-            {
-                h.Stack.Pop();
-                continue;
-            }
-            if (Suspend(h, top.Current))
-                return;
-        }
-        Finish(h);
-    }
+        RoutineHandle.WaitKind.Until => h.Until!(),
+        RoutineHandle.WaitKind.Routine => h.Awaited!.IsDone,
+        _ => true,
+    };
 
-    /// <summary>Records what the routine waits for; false when it can go on at once.</summary>
-    private bool Suspend(RoutineHandle h, object? yielded)
+    private void RunDue()
     {
-        var frame = _loop.Time.FrameCount;
-        h.ResumeFrame = frame + 1;
-        switch (yielded)
-        {
-            case WaitForSeconds wait:
-                h.Kind = RoutineHandle.WaitKind.Seconds;
-                h.ResumeAt = _loop.Time.Time + wait.Seconds;
-                return true;
-            case WaitUntil until:
-                h.Kind = RoutineHandle.WaitKind.Until;
-                h.Until = until.Condition;
-                return true;
-            case WaitForEndOfFrame:
-                h.Kind = RoutineHandle.WaitKind.EndOfFrame;
-                h.ResumeFrame = _inEndOfFrame ? frame + 1 : frame;
-                return true;
-            case RoutineHandle other:
-                if (other.IsDone)
-                    return false;
-                h.Kind = RoutineHandle.WaitKind.Routine;
-                h.Awaited = other;
-                h.ResumeFrame = frame;
-                return true;
-            case IEnumerator nested:
-                h.Stack.Push(nested);
-                return false;
-            default:
-                h.Kind = RoutineHandle.WaitKind.NextFrame;
-                return true;
-        }
-    }
-
-    private void Finish(RoutineHandle h)
-    {
-        h.IsDone = true;
-        h.Stack.Clear();
-        h.Until = null;
-        h.Awaited = null;
-        h.Owner._routineCount--;
-        _stoppedSinceCompaction++;
-    }
-
-    private void Compact()
-    {
-        if (_stoppedSinceCompaction == 0)
+        if (_due.Count == 0)
             return;
-        _running.RemoveAll(static h => h.IsDone);
-        _stoppedSinceCompaction = 0;
+        if (_due.Count > 1)
+            _due.Sort(BySeq);
+        // Stepping can add to the list (a routine that ends wakes its waiters), so walk it by index.
+        for (var i = 0; i < _due.Count; i++)
+        {
+            var h = _due[i];
+            if (!h.IsDone)
+                Step(h);
+        }
+        _due.Clear();
     }
+
+    private static readonly Comparison<RoutineHandle> BySeq = static (a, b) => a.Seq.CompareTo(b.Seq);
 }

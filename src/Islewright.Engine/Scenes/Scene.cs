@@ -10,6 +10,9 @@ public sealed class Scene
 {
     private readonly List<SceneObject> _objects = [];
     private readonly List<SceneObject> _toStart = [];
+    private readonly List<SceneObject> _updatables = [];
+    private long _nextCreated;
+    private bool _updatableDestroyed;
     private readonly List<(SceneObject Obj, double At)> _delayedDestroys = [];
     private readonly List<SceneObject> _destroyNow = [];
     private readonly Dictionary<Type, bool> _hasUpdate = [];
@@ -43,11 +46,11 @@ public sealed class Scene
     private void Register(SceneObject obj)
     {
         obj._scene = this;
+        obj._created = _nextCreated++;
         obj.HasUpdate = OverridesUpdate(obj.GetType());
         _objects.Add(obj);
         _toStart.Add(obj);
         Loop.Renderables.Added(obj);
-        obj._awoken = true;
         obj.RunAwake();
         // Children made before spawning join with their parent, in tree order.
         for (var i = 0; i < obj.Children.Count; i++)
@@ -134,21 +137,31 @@ public sealed class Scene
             if (!obj.ActiveInHierarchy)
                 continue;
             obj._started = true;
+            if (obj.HasUpdate)
+                AddUpdatable(obj);
             obj.RunStart();
         }
-        _toStart.RemoveAll(o => o._started || o.IsDestroyed);
+        if (_toStart.Count > 0)
+            _toStart.RemoveAll(static o => o._started || o.IsDestroyed);
     }
 
     internal void RunUpdates()
     {
-        // Objects spawned during this pass wait for their Start next frame.
-        var count = _objects.Count;
-        for (var i = 0; i < count; i++)
+        // Only started objects that have an Update are listed; ones spawned now join after their Start.
+        foreach (var obj in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_updatables))
         {
-            var obj = _objects[i];
-            if (obj.HasUpdate && obj._started && obj.ActiveInHierarchy && !obj.IsDestroyed)
+            if (obj.ActiveInHierarchy)
                 obj.RunUpdate();
         }
+    }
+
+    /// <summary>Keeps the list in creation order even when an object starts late (it was inactive).</summary>
+    private void AddUpdatable(SceneObject obj)
+    {
+        var at = _updatables.Count;
+        while (at > 0 && _updatables[at - 1]._created > obj._created)
+            at--;
+        _updatables.Insert(at, obj);
     }
 
     internal void RunDestroys()
@@ -170,7 +183,12 @@ public sealed class Scene
         for (var i = 0; i < _destroyNow.Count; i++)
             DestroyTree(_destroyNow[i]);
         _destroyNow.Clear();
-        _objects.RemoveAll(o => o.IsDestroyed);
+        _objects.RemoveAll(static o => o.IsDestroyed);
+        if (_updatableDestroyed)
+        {
+            _updatables.RemoveAll(static o => o.IsDestroyed);
+            _updatableDestroyed = false;
+        }
     }
 
     private void DestroyTree(SceneObject obj)
@@ -178,6 +196,7 @@ public sealed class Scene
         if (obj.IsDestroyed)
             return;
         obj.IsDestroyed = true;
+        _updatableDestroyed |= obj._started && obj.HasUpdate;
         Loop.Routines.StopAll(obj);
         Loop.Renderables.Removed(obj);
         for (var i = obj.Children.Count - 1; i >= 0; i--)

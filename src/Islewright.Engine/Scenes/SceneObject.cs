@@ -29,11 +29,11 @@ public class SceneObject
     public bool IsDestroyed { get; internal set; }
 
     internal Scene? _scene;
-    internal bool _awoken;
+    internal long _created;
     internal bool _started;
     internal bool _kept;
     internal bool _destroyQueued;
-    internal int _routineCount;
+    internal List<RoutineHandle>? _routines;
 
     // --- tree ---
 

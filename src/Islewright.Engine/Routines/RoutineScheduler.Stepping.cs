@@ -1,0 +1,121 @@
+using System.Collections;
+
+namespace Islewright.Engine.Routines;
+
+public sealed partial class RoutineScheduler
+{
+    private void Step(RoutineHandle h)
+    {
+        h.Kind = RoutineHandle.WaitKind.Running;
+        while (h.Stack.Count > 0)
+        {
+            var top = h.Stack.Peek();
+            bool more;
+            try
+            {
+                more = top.MoveNext();
+            }
+            catch (Exception e)
+            {
+                _loop.Log.Error($"Routine of {h.Owner.Name} failed: {e}");
+                Finish(h);
+                return;
+            }
+            if (h.IsDone)
+                return; // it stopped itself
+            if (!more)
+            {
+                h.Stack.Pop();
+                continue;
+            }
+            if (Suspend(h, top.Current))
+                return;
+        }
+        Finish(h);
+    }
+
+    /// <summary>Files the routine under what it now waits for; false when it can go on at once.</summary>
+    private bool Suspend(RoutineHandle h, object? yielded)
+    {
+        var frame = _loop.Time.FrameCount;
+        h.ResumeFrame = frame + 1;
+        switch (yielded)
+        {
+            case WaitForSeconds wait:
+                h.Kind = RoutineHandle.WaitKind.Seconds;
+                h.ResumeAt = _loop.Time.Time + wait.Seconds;
+                _sleeping.Enqueue(h, (h.ResumeAt, h.Seq));
+                return true;
+            case WaitUntil until:
+                h.Kind = RoutineHandle.WaitKind.Until;
+                h.Until = until.Condition;
+                _polled.Add(h);
+                return true;
+            case WaitForEndOfFrame:
+                h.Kind = RoutineHandle.WaitKind.EndOfFrame;
+                if (_inEndOfFrame)
+                    _polled.Add(h); // already past this frame's end: the next frame's pass moves it on
+                else
+                    _endOfFrame.Add(h);
+                return true;
+            case RoutineHandle other:
+                if (other.IsDone)
+                    return false;
+                h.Kind = RoutineHandle.WaitKind.Routine;
+                h.Awaited = other;
+                (other.Waiters ??= []).Add(h);
+                return true;
+            case IEnumerator nested:
+                h.Stack.Push(nested);
+                return false;
+            default:
+                h.Kind = RoutineHandle.WaitKind.NextFrame;
+                _polled.Add(h);
+                return true;
+        }
+    }
+
+    private void Finish(RoutineHandle h)
+    {
+        if (h.IsDone)
+            return;
+        var wasSleeping = h.Kind == RoutineHandle.WaitKind.Seconds;
+        h.IsDone = true;
+        if (wasSleeping)
+            NoteStaleSleeper();
+        h.Stack.Clear();
+        h.Until = null;
+        h.Awaited = null;
+        h.Owner._routines?.Remove(h);
+        Count--;
+        if (h.Waiters == null)
+            return;
+        // Whoever waited for this routine goes on in this same pass.
+        foreach (var w in h.Waiters)
+        {
+            if (!w.IsDone && w.Kind == RoutineHandle.WaitKind.Routine)
+            {
+                w.Kind = RoutineHandle.WaitKind.NextFrame;
+                _due.Add(w);
+            }
+        }
+        h.Waiters = null;
+    }
+
+    /// <summary>Stopped sleepers stay queued until they would wake; rebuild when they pile up.</summary>
+    private void NoteStaleSleeper()
+    {
+        _staleSleepers++;
+        if (_staleSleepers < 64 || _staleSleepers * 2 < _sleeping.Count)
+            return;
+        var live = new List<(RoutineHandle, (double, long))>(_sleeping.Count);
+        foreach (var item in _sleeping.UnorderedItems)
+        {
+            if (!item.Element.IsDone && item.Element.Kind == RoutineHandle.WaitKind.Seconds)
+                live.Add(item);
+        }
+        _sleeping.Clear();
+        _sleeping.EnqueueRange(live);
+        _staleSleepers = 0;
+    }
+}
