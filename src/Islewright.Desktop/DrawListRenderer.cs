@@ -1,0 +1,101 @@
+using System.Numerics;
+using Islewright.Engine.Cameras;
+using Islewright.Engine.Rendering;
+using Raylib_cs;
+using EngineColor = Islewright.Engine.Rendering.Color;
+using RayColor = Raylib_cs.Color;
+
+namespace Islewright.Desktop;
+
+/// <summary>
+/// Draws a frame's draw list: world commands through the game's camera, then screen commands in
+/// pixels. The list arrives sorted. Rotations are degrees counter-clockwise as the player sees them.
+/// </summary>
+internal sealed class DrawListRenderer(TextureCache textures, FontSet fonts)
+{
+    /// <summary>Inner radius of a progress ring as a share of its outer radius.</summary>
+    public const float RingInnerShare = 0.7f;
+
+    private Vector4 _clip;
+
+    public void Render(DrawList list, OrthoCamera camera)
+    {
+        Raylib.ClearBackground(ToRay(list.Background));
+        var ppu = camera.PixelsPerUnit;
+        var screen = new Vector2(camera.ScreenWidth, camera.ScreenHeight);
+        foreach (var c in list.World)
+        {
+            var size = c.Size * ppu;
+            var centre = camera.WorldToScreen(c.Position);
+            if (IsOffScreen(centre, size, screen))
+                continue;
+            Draw(in c, centre, size, c.FontSize * ppu);
+        }
+        foreach (var c in list.Screen)
+        {
+            SetClip(c.Clip);
+            Draw(in c, c.Position + (c.Size / 2f), c.Size, c.FontSize);
+        }
+        SetClip(Vector4.Zero);
+    }
+
+    private void Draw(in DrawCommand c, Vector2 centre, Vector2 size, float fontSize)
+    {
+        var tint = ToRay(c.Tint);
+        if (tint.A == 0)
+            return;
+        switch (c.Kind)
+        {
+            case DrawKind.Sprite:
+                var texture = textures.Get(c.SpriteId);
+                var source = new Rectangle(0, 0, c.FlipX ? -texture.Width : texture.Width, texture.Height);
+                Raylib.DrawTexturePro(texture, source, new Rectangle(centre, size), size / 2f, -c.Rotation, tint);
+                break;
+            case DrawKind.Rect:
+                Raylib.DrawRectanglePro(new Rectangle(centre, size), size / 2f, -c.Rotation, tint);
+                break;
+            case DrawKind.Ring:
+                DrawRing(centre, size, c.Fill, tint);
+                break;
+            case DrawKind.Text when !string.IsNullOrEmpty(c.Text):
+                var font = fonts.Face(c.Bold);
+                Raylib.DrawTextPro(font, c.Text, centre - (size / 2f), Vector2.Zero, -c.Rotation, fontSize, fonts.Spacing(fontSize), tint);
+                break;
+        }
+    }
+
+    /// <summary>Filled clockwise from the top, as a radial progress image fills.</summary>
+    private static void DrawRing(Vector2 centre, Vector2 size, float fill, RayColor tint)
+    {
+        fill = Math.Clamp(fill, 0f, 1f);
+        if (fill <= 0f)
+            return;
+        var outer = MathF.Min(size.X, size.Y) / 2f;
+        var segments = Math.Max(4, (int)(64 * fill));
+        Raylib.DrawRing(centre, outer * RingInnerShare, outer, -90f, -90f + (360f * fill), segments, tint);
+    }
+
+    /// <summary>Skips what lies wholly outside the window, using the rotated square's bounding circle.</summary>
+    private static bool IsOffScreen(Vector2 centre, Vector2 size, Vector2 screen)
+    {
+        var reach = size.Length() / 2f;
+        return centre.X + reach < 0 || centre.Y + reach < 0 || centre.X - reach > screen.X || centre.Y - reach > screen.Y;
+    }
+
+    private void SetClip(Vector4 clip)
+    {
+        if (clip.Z <= 0f || clip.W <= 0f)
+            clip = Vector4.Zero;
+        if (clip == _clip)
+            return;
+        if (_clip != Vector4.Zero)
+            Raylib.EndScissorMode();
+        _clip = clip;
+        if (clip != Vector4.Zero)
+            Raylib.BeginScissorMode((int)clip.X, (int)clip.Y, (int)clip.Z, (int)clip.W);
+    }
+
+    private static RayColor ToRay(EngineColor c) => new(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));
+
+    private static byte Byte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+}

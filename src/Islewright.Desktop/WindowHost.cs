@@ -1,0 +1,101 @@
+using Islewright.Engine;
+using Islewright.Engine.Input;
+using Raylib_cs;
+
+namespace Islewright.Desktop;
+
+/// <summary>Runs the loop in a window: one game frame per drawn frame, until the window closes.</summary>
+internal static class WindowHost
+{
+    public const string Title = "Islewright";
+
+    /// <summary>A stalled window (dragged, debugger, slow disk) must not leap the game ahead.</summary>
+    public const float MaxFrameSeconds = 0.1f;
+
+    /// <summary>Opens the window, calls boot (which may measure text), then runs; returns the exit code.</summary>
+    public static int Run(GameLoop loop, DesktopOptions options, Action<FontSet> boot)
+    {
+        var log = loop.Log;
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(options.Width, options.Height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            log.Error("window: cannot be opened (see the lines above)");
+            return 1;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+        Raylib.SetWindowMinSize(320, 240);
+        var assets = Path.Combine(AppContext.BaseDirectory, "assets");
+        var fonts = new FontSet(Path.Combine(assets, "fonts"), log);
+        var textures = new TextureCache(Path.Combine(assets, "sprites"), log);
+        try
+        {
+            boot(fonts);
+            return Loop(loop, options, new DrawListRenderer(textures, fonts));
+        }
+        finally
+        {
+            // Textures and fonts must go before the GL context does.
+            textures.Dispose();
+            fonts.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static int Loop(GameLoop loop, DesktopOptions options, DrawListRenderer renderer)
+    {
+        var log = loop.Log;
+        var input = new InputFrame();
+        var frames = 0;
+        (int, int) size = default;
+        while (!loop.IsQuitting)
+        {
+            if (Raylib.WindowShouldClose())
+            {
+                log.Info("window: closed; quitting");
+                loop.Quit();
+                break;
+            }
+            FollowForeground(loop);
+            InputReader.Read(input);
+            if ((input.ScreenWidth, input.ScreenHeight) != size)
+            {
+                size = (input.ScreenWidth, input.ScreenHeight);
+                log.Info($"window: {size.Item1}x{size.Item2}");
+            }
+            loop.RunFrame(Math.Min(Raylib.GetFrameTime(), MaxFrameSeconds), input, draw: true);
+            input.EndFrame();
+            Raylib.BeginDrawing();
+            renderer.Render(loop.DrawList, loop.Camera);
+            frames++;
+            if (frames == options.Frames)
+                return Finish(loop, options.ScreenshotPath);
+            Raylib.EndDrawing();
+        }
+        return 0;
+    }
+
+    /// <summary>The last frame of a counted run: save the picture if asked, then quit as a close would.</summary>
+    private static int Finish(GameLoop loop, string? screenshotPath)
+    {
+        var problem = screenshotPath == null ? null : Screenshot.Save(screenshotPath);
+        Raylib.EndDrawing();
+        if (problem != null)
+            loop.Log.Error("screenshot: " + problem);
+        else if (screenshotPath != null)
+            loop.Log.Info($"screenshot: saved {Path.GetFullPath(screenshotPath)}");
+        loop.Quit();
+        return problem == null ? 0 : 1;
+    }
+
+    /// <summary>Losing focus or being minimised is the desktop's form of the application going to the background.</summary>
+    private static void FollowForeground(GameLoop loop)
+    {
+        var background = Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused();
+        if (background == loop.IsPaused)
+            return;
+        loop.Log.Info(background ? "window: in the background; pausing" : "window: in front again; resuming");
+        loop.Pause(background);
+    }
+}
