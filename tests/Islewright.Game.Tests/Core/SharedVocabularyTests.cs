@@ -63,6 +63,6 @@ public sealed class SharedVocabularyTests
         Assert.Equal(2, (int)ScreenOrientationSetting.AUTOROTATION);
         Assert.Equal(4, (int)Production.Unit.UnitStatus.WAITING_IN_TARGET);
         Assert.Equal(3, (int)Production.Unit.UnitStatusWithResources.GO_WITH_PRODUCT);
-        Assert.Equal(2, (int)World.MapGenerator.DrawMode.FalloffMap);
+        Assert.Equal(2, (int)Game.World.MapGenerator.DrawMode.FalloffMap);
     }
 }
