@@ -1,0 +1,200 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Islewright.Game.Core;
+
+namespace Islewright.Game.World;
+
+/// <summary>
+/// A* over the island's grid of path nodes, for roads over free land, vehicles over roads and ships
+/// over water. A route may only enter nodes of the requested walkability.
+/// </summary>
+public sealed class Pathfinding
+{
+    private const int MOVE_STRAIGHT_COST = 10;
+    private const int MOVE_DIAGONAL_COST = 14;
+
+    // Neighbour steps (dx, dy) in the order routes depend on: west with its diagonals, east with
+    // its diagonals, south, north. Without diagonals only the straight ones are taken.
+    private static readonly (int Dx, int Dy, int Cost)[] CrossSteps =
+    [
+        (-1, 0, MOVE_STRAIGHT_COST), (-1, -1, MOVE_DIAGONAL_COST), (-1, 1, MOVE_DIAGONAL_COST),
+        (1, 0, MOVE_STRAIGHT_COST), (1, -1, MOVE_DIAGONAL_COST), (1, 1, MOVE_DIAGONAL_COST),
+        (0, -1, MOVE_STRAIGHT_COST), (0, 1, MOVE_STRAIGHT_COST),
+    ];
+
+    private static readonly (int Dx, int Dy, int Cost)[] StraightSteps =
+    [
+        (-1, 0, MOVE_STRAIGHT_COST), (1, 0, MOVE_STRAIGHT_COST), (0, -1, MOVE_STRAIGHT_COST), (0, 1, MOVE_STRAIGHT_COST),
+    ];
+
+    private static readonly Vector3 CellCentre = new(0.5f, 0.5f, 0.5f);
+
+    private readonly Grid<PathNode> _grid;
+    private readonly PathNode[] _nodes;
+    private readonly int _width;
+    private readonly int _height;
+    private readonly OpenNodeHeap _open;
+    private int _search;
+
+    static Pathfinding() => GameContext.RegisterReset(() => Instance = null);
+
+    /// <summary>Creates every node of the island and becomes the current path finder.</summary>
+    public Pathfinding(int width, int height)
+    {
+        _grid = new Grid<PathNode>(width, height, 1f, Vector3.Zero, (g, x, y) => new PathNode(g, x, y));
+        _width = width;
+        _height = height;
+        _nodes = new PathNode[width * height];
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+                _nodes[(y * width) + x] = _grid.GetGridObject(x, y)!;
+        }
+        _open = new OpenNodeHeap(_nodes.Length);
+        Instance = this;
+    }
+
+    /// <summary>The current island's path finder.</summary>
+    public static Pathfinding? Instance { get; private set; }
+
+    public Grid<PathNode> GetGrid() => _grid;
+
+    public PathNode? GetNode(int x, int y) => _grid.GetGridObject(x, y);
+
+    /// <summary>The neighbours inside the grid, whatever their walkability.</summary>
+    public List<PathNode> GetNeighbourList(PathNode currentNode, bool cross)
+    {
+        var neighbours = new List<PathNode>(cross ? 8 : 4);
+        foreach (var (dx, dy, _) in cross ? CrossSteps : StraightSteps)
+        {
+            var node = GetNode(currentNode.x + dx, currentNode.y + dy);
+            if (node != null)
+                neighbours.Add(node);
+        }
+        return neighbours;
+    }
+
+    /// <summary>The cells from start to end, both included, or null when there is no route.</summary>
+    public List<PathNode>? FindPath(int startX, int startY, int endX, int endY, bool cross, TypeWalkable typeWalkable)
+    {
+        var end = Search(startX, startY, endX, endY, cross, typeWalkable);
+        if (end == null)
+            return null;
+        var route = NewRoute<PathNode>(end);
+        var span = CollectionsMarshal.AsSpan(route);
+        var i = span.Length;
+        for (var node = end; node != null; node = node.cameFromNode)
+            span[--i] = node;
+        return route;
+    }
+
+    /// <summary>The route between the cells of two world points, as the centres of its cells at height 0.5.</summary>
+    public List<Vector3>? FindPath(Vector3 startWorldPosition, Vector3 endWorldPosition, TypeWalkable typeWalkable, bool cross)
+    {
+        _grid.GetXY(startWorldPosition, out var startX, out var startY);
+        _grid.GetXY(endWorldPosition, out var endX, out var endY);
+        var end = Search(startX, startY, endX, endY, cross, typeWalkable);
+        if (end == null)
+            return null;
+        var route = NewRoute<Vector3>(end);
+        var span = CollectionsMarshal.AsSpan(route);
+        var i = span.Length;
+        var half = CellCentre * _grid.GetCellSize();
+        for (var node = end; node != null; node = node.cameFromNode)
+            span[--i] = _grid.GetWorldPosition(node.x, node.y) + half;
+        return route;
+    }
+
+    /// <summary>10 per straight step and 14 per diagonal step, as if nothing stood in between.</summary>
+    public static int CalculateDistanceCost(PathNode a, PathNode b) => Distance(a.x, a.y, b.x, b.y);
+
+    private static int Distance(int x1, int y1, int x2, int y2)
+    {
+        var dx = Math.Abs(x1 - x2);
+        var dy = Math.Abs(y1 - y2);
+        return (MOVE_DIAGONAL_COST * Math.Min(dx, dy)) + (MOVE_STRAIGHT_COST * Math.Abs(dx - dy));
+    }
+
+    // A list of exactly the route's length, to be filled from the end back to the start.
+    private static List<T> NewRoute<T>(PathNode end)
+    {
+        var count = 0;
+        for (var node = end; node != null; node = node.cameFromNode)
+            count++;
+        var route = new List<T>(count);
+        CollectionsMarshal.SetCount(route, count);
+        return route;
+    }
+
+    /// <summary>Runs the search and returns the end node with its chain of predecessors, or null.</summary>
+    private PathNode? Search(int startX, int startY, int endX, int endY, bool cross, TypeWalkable typeWalkable)
+    {
+        var start = GetNode(startX, startY);
+        var end = GetNode(endX, endY);
+        if (start == null || end == null)
+            return null;
+
+        var stamp = NextStamp();
+        var open = _open;
+        open.Clear();
+        start.searchStamp = stamp;
+        start.gCost = 0;
+        start.hCost = Distance(startX, startY, endX, endY);
+        start.CalculateFCost();
+        start.cameFromNode = null;
+        open.Add(start);
+
+        var steps = cross ? CrossSteps : StraightSteps;
+        var nodes = _nodes;
+        var width = _width;
+        var height = _height;
+        while (open.Count > 0)
+        {
+            var current = open.RemoveFirst();
+            if (current == end)
+                return end;
+            var cx = current.x;
+            var cy = current.y;
+            foreach (var (dx, dy, cost) in steps)
+            {
+                var nx = cx + dx;
+                var ny = cy + dy;
+                if ((uint)nx >= (uint)width || (uint)ny >= (uint)height)
+                    continue;
+                var neighbour = nodes[(ny * width) + nx];
+                var seen = neighbour.searchStamp == stamp;
+                if ((seen && neighbour.heapIndex < 0) || neighbour.typeWalkable != typeWalkable)
+                    continue;
+                var tentative = current.gCost + cost;
+                if (seen && tentative >= neighbour.gCost)
+                    continue;
+                neighbour.cameFromNode = current;
+                neighbour.gCost = tentative;
+                neighbour.hCost = Distance(nx, ny, endX, endY);
+                neighbour.CalculateFCost();
+                if (seen)
+                {
+                    open.Decreased(neighbour);
+                }
+                else
+                {
+                    neighbour.searchStamp = stamp;
+                    open.Add(neighbour);
+                }
+            }
+        }
+        return null;
+    }
+
+    // A new mark for every search, so no node needs resetting; when the marks run out they start over.
+    private int NextStamp()
+    {
+        if (_search == int.MaxValue)
+        {
+            foreach (var node in _nodes)
+                node.searchStamp = 0;
+            _search = 0;
+        }
+        return ++_search;
+    }
+}
