@@ -1,0 +1,81 @@
+using System.Numerics;
+
+namespace Islewright.Engine.Ui;
+
+/// <summary>The walks over a canvas's widgets: drawing in tree order, and hit-testing in the reverse.</summary>
+public partial class Widget
+{
+    /// <summary>Draws this widget's own look; children are drawn after it, on top.</summary>
+    internal virtual void Paint(UiPainter painter, in UiRect rect, float scale, float alpha)
+    {
+    }
+
+    /// <summary>A chance to place the children before they are laid out (a list does).</summary>
+    internal virtual void ArrangeChildren(in UiRect rect, float scale)
+    {
+    }
+
+    /// <summary>Children are cut to this widget's rectangle, for drawing and for the pointer alike.</summary>
+    internal virtual bool ClipsChildren => false;
+
+    /// <summary>Presses are meant for this widget (a control); they travel up to it from its children.</summary>
+    internal virtual bool TakesPress => false;
+
+    /// <summary>Dragging the pointer moves this widget's content.</summary>
+    internal virtual bool TakesDrag => false;
+
+    /// <summary>How far in pixels the pointer moves before a press becomes a drag of this widget.</summary>
+    internal virtual float DragStart => 8f;
+
+    internal virtual void OnDrag(Vector2 pointer, Vector2 delta)
+    {
+    }
+
+    internal void PaintTree(UiPainter painter, in UiRect parentRect, float scale, float alpha)
+    {
+        if (!ActiveSelf)
+            return;
+        alpha *= Alpha;
+        if (alpha <= 0f)
+            return;
+        var rect = RectIn(parentRect, ref scale);
+        if (this is Canvas canvas && canvas.IsOffScreen(rect))
+            return;
+        Paint(painter, rect, scale, alpha);
+        if (Children.Count == 0)
+            return;
+        ArrangeChildren(rect, scale);
+        var saved = painter.Clip;
+        if (ClipsChildren)
+            painter.PushClip(rect);
+        for (var i = 0; i < Children.Count; i++)
+        {
+            if (Children[i] is Widget child and not Canvas)
+                child.PaintTree(painter, rect, scale, alpha);
+        }
+        painter.Clip = saved;
+    }
+
+    /// <summary>The topmost widget under the point that catches the pointer, or null.</summary>
+    internal Widget? HitTree(Vector2 point, in UiRect parentRect, float scale, float alpha)
+    {
+        if (!ActiveSelf || this is CanvasGroup { BlocksInput: false })
+            return null;
+        alpha *= Alpha;
+        if (alpha <= 0f)
+            return null;
+        var rect = RectIn(parentRect, ref scale);
+        if (this is Canvas canvas && !canvas.Reach(rect).Contains(point))
+            return null;
+        if (Children.Count > 0 && (!ClipsChildren || rect.Contains(point)))
+        {
+            ArrangeChildren(rect, scale);
+            for (var i = Children.Count - 1; i >= 0; i--)
+            {
+                if (Children[i] is Widget child and not Canvas && child.HitTree(point, rect, scale, alpha) is { } hit)
+                    return hit;
+            }
+        }
+        return CatchesPointer && rect.Contains(point) ? this : null;
+    }
+}

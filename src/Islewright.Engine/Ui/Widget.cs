@@ -1,0 +1,155 @@
+using System.Numerics;
+using Islewright.Engine.Scenes;
+
+namespace Islewright.Engine.Ui;
+
+/// <summary>
+/// A rectangle of the interface. It is laid out against its parent widget: the anchors pick two
+/// points of the parent's rectangle (0..1, y down from the top-left), the pivot is the widget's own
+/// point that the anchored position moves, and Size is added to the span between the anchors (so it
+/// is the size itself when both anchors meet). Offsets and sizes are canvas pixels, multiplied by
+/// the canvas's scale. A new widget stretches over its parent.
+/// </summary>
+public partial class Widget : SceneObject
+{
+    private float _alpha = 1f;
+
+    public Widget(string? name = null)
+        : base(name)
+    {
+    }
+
+    public Vector2 AnchorMin { get; set; } = Vector2.Zero;
+
+    public Vector2 AnchorMax { get; set; } = Vector2.One;
+
+    public Vector2 Pivot { get; set; } = Anchor.Center;
+
+    public Vector2 AnchoredPosition { get; set; }
+
+    public Vector2 Size { get; set; }
+
+    /// <summary>Opacity of this widget and everything under it; at 0 none of it draws or takes the pointer.</summary>
+    public float Alpha
+    {
+        get => _alpha;
+        set => _alpha = Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>Whether the widget stops the pointer: presses land on it, and the map below does not see them.</summary>
+    public bool CatchesPointer { get; set; }
+
+    /// <summary>Set by an animator: a shift in canvas pixels and a scale about the pivot, for this whole subtree.</summary>
+    internal Vector2 Slide { get; set; }
+
+    internal float Zoom { get; set; } = 1f;
+
+    /// <summary>Both anchors at one point of the parent, the pivot there too unless given.</summary>
+    public void Place(Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
+    {
+        AnchorMin = anchor;
+        AnchorMax = anchor;
+        Pivot = pivot ?? anchor;
+        AnchoredPosition = position;
+        Size = size;
+    }
+
+    /// <summary>Stretched over the parent, inset by the given canvas pixels on each side.</summary>
+    public void Stretch(float left = 0f, float top = 0f, float right = 0f, float bottom = 0f)
+    {
+        AnchorMin = Vector2.Zero;
+        AnchorMax = Vector2.One;
+        Size = new Vector2(-(left + right), -(top + bottom));
+        AnchoredPosition = new Vector2(left - (Pivot.X * (left + right)), top - (Pivot.Y * (top + bottom)));
+    }
+
+    /// <summary>Makes child a child of this widget (spawning it too when this one lives in the scene) and returns it.</summary>
+    public T Add<T>(T child)
+        where T : SceneObject
+    {
+        if (IsSpawned && !child.IsSpawned)
+            Scene.Spawn(child, this);
+        else
+            child.SetParent(this, keepWorldPosition: false);
+        return child;
+    }
+
+    /// <summary>Where the widget is on the screen now, from its canvas down.</summary>
+    public UiRect ScreenRect
+    {
+        get
+        {
+            var scale = 1f;
+            return Resolve(ref scale);
+        }
+    }
+
+    public Vector2 ScreenCenter => ScreenRect.Center;
+
+    /// <summary>Active, under a canvas, and no widget on the way up is fully transparent.</summary>
+    public bool IsVisible
+    {
+        get
+        {
+            if (!IsSpawned || IsDestroyed || !ActiveInHierarchy)
+                return false;
+            for (var w = this; w != null; w = w.Parent as Widget)
+            {
+                if (w.Alpha <= 0f)
+                    return false;
+                if (w is Canvas)
+                    return true;
+            }
+            return false;
+        }
+    }
+
+    /// <summary>The first widget of that name and type below this one, depth first, inactive ones included.</summary>
+    public T? FindWidget<T>(string name)
+        where T : Widget
+    {
+        for (var i = 0; i < Children.Count; i++)
+        {
+            var child = Children[i];
+            if (child is T found && child.Name == name)
+                return found;
+            if (child is Widget w && w.FindWidget<T>(name) is { } deeper)
+                return deeper;
+        }
+        return null;
+    }
+
+    public Widget? FindWidget(string name) => FindWidget<Widget>(name);
+
+    /// <summary>The rectangle inside the parent's rectangle; scale becomes the scale of the children.</summary>
+    internal virtual UiRect RectIn(in UiRect parent, ref float scale)
+    {
+        var from = new Vector2(parent.X, parent.Y) + (AnchorMin * parent.Size);
+        var to = new Vector2(parent.X, parent.Y) + (AnchorMax * parent.Size);
+        var size = Vector2.Max(Vector2.Zero, to - from + (Size * scale));
+        var pivotAt = Vector2.Lerp(from, to, Pivot) + (AnchoredPosition * scale);
+        return Tweened(new UiRect(pivotAt - (Pivot * size), size), ref scale);
+    }
+
+    /// <summary>Applies the animator's slide and zoom about the pivot.</summary>
+    internal UiRect Tweened(in UiRect rect, ref float scale)
+    {
+        if (Slide == Vector2.Zero && Zoom == 1f)
+            return rect;
+        var pivotAt = rect.Position + (Pivot * rect.Size) + (Slide * scale);
+        var size = rect.Size * Zoom;
+        scale *= Zoom;
+        return new UiRect(pivotAt - (Pivot * size), size);
+    }
+
+    private UiRect Resolve(ref float scale)
+    {
+        if (this is Canvas)
+            return RectIn(default, ref scale);
+        if (Parent is not Widget parent)
+            return default;
+        var parentRect = parent.Resolve(ref scale);
+        parent.ArrangeChildren(parentRect, scale);
+        return RectIn(parentRect, ref scale);
+    }
+}
