@@ -1,0 +1,64 @@
+namespace Islewright.Desktop.Tests;
+
+/// <summary>--screenshot runs of the real program, and what the saved picture shows.</summary>
+[Collection(VirtualScreenCollection.Name)]
+public sealed class ScreenshotTests
+{
+    private static readonly (byte R, byte G, byte B) Magenta = (255, 0, 255);
+
+    [SkippableFact]
+    public void A_screenshot_run_draws_the_island_in_the_sea_saves_it_in_any_folder_and_exits_0()
+    {
+        VirtualScreen.RequireDisplay();
+        using var temp = new TempFolder();
+        var shot = temp["pictures/shot.png"];
+
+        var run = GameProgram.Run(["--data-dir", temp["data"], "--screenshot", shot, "--frames", "30"]);
+
+        Assert.True(run.ExitCode == 0, run.Stderr);
+        using var picture = new Picture(shot);
+        Assert.Equal((1280, 720), (picture.Width, picture.Height));
+        // Open sea on both sides of the island, land in the middle.
+        var sea = picture[0, 360];
+        Assert.Equal(picture.Height, picture.Count(0, 0, 1, 720, c => c == sea));
+        Assert.Equal(picture.Height, picture.Count(1279, 0, 1280, 720, c => c == sea));
+        Assert.Equal(0, picture.Count(600, 300, 680, 420, c => c == sea));
+    }
+
+    [SkippableFact]
+    public void Missing_art_draws_magenta_squares_and_the_built_in_font_and_says_so_once_per_file()
+    {
+        VirtualScreen.RequireDisplay();
+        using var temp = new TempFolder();
+        var program = CopyProgramWithoutArt(temp["program"]);
+        var shot = temp["shot.png"];
+
+        var run = GameProgram.Run(["--data-dir", temp["data"], "--screenshot", shot, "--frames", "30"], program);
+
+        Assert.True(run.ExitCode == 0, run.Stderr);
+        using (var picture = new Picture(shot))
+            Assert.Equal(80 * 120, picture.Count(600, 300, 680, 420, c => c == Magenta));
+        var warnings = new GameLog(temp["data"]).Lines().Where(l => l.Contains(" warning: ", StringComparison.Ordinal)).ToList();
+        var sprites = warnings.Where(l => l.Contains("drawing a magenta square", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(sprites);
+        Assert.Equal(sprites.Count, sprites.Distinct().Count());
+        Assert.Single(warnings, l => l.Contains("texts use the built-in font", StringComparison.Ordinal));
+    }
+
+    /// <summary>The built program as it is, less its sprites and fonts.</summary>
+    private static string CopyProgramWithoutArt(string target)
+    {
+        var source = GameProgram.Folder;
+        foreach (var file in Directory.EnumerateFiles(source, "*", SearchOption.AllDirectories))
+        {
+            var relative = Path.GetRelativePath(source, file);
+            if (relative.StartsWith(Path.Combine("assets", "sprites"), StringComparison.Ordinal)
+                || relative.StartsWith(Path.Combine("assets", "fonts"), StringComparison.Ordinal))
+                continue;
+            var copy = Path.Combine(target, relative);
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
+        return target;
+    }
+}
