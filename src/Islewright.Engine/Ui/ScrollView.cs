@@ -11,8 +11,6 @@ namespace Islewright.Engine.Ui;
 public class ScrollView : Panel
 {
     private float _offset;
-    private float _viewHeight;
-    private float _scale = 1f;
 
     public ScrollView(string? name = null)
         : base(name) => Color = Color.Clear;
@@ -29,9 +27,34 @@ public class ScrollView : Panel
     /// <summary>How far the list is scrolled down, in canvas pixels; 0 shows the first row at the top.</summary>
     public float ScrollOffset => _offset;
 
-    public float ContentHeight { get; private set; }
+    /// <summary>Height of all active rows with their gaps and padding, in canvas pixels.</summary>
+    public float ContentHeight
+    {
+        get
+        {
+            var rows = 0f;
+            var count = 0;
+            for (var i = 0; i < Children.Count; i++)
+            {
+                if (Children[i] is Widget { ActiveSelf: true } row)
+                {
+                    rows += row.Size.Y;
+                    count++;
+                }
+            }
+            return count == 0 ? 0f : rows + (Spacing * (count - 1)) + (2f * Padding);
+        }
+    }
 
-    public float MaxScroll => MathF.Max(0f, ContentHeight - _viewHeight);
+    public float MaxScroll
+    {
+        get
+        {
+            var scale = 1f;
+            var rect = Resolve(ref scale);
+            return Limit(rect.Height, scale);
+        }
+    }
 
     public void ScrollTo(float offset) => _offset = Math.Clamp(offset, 0f, MaxScroll);
 
@@ -41,25 +64,17 @@ public class ScrollView : Panel
 
     internal override bool TakesDrag => true;
 
-    internal override void OnDrag(Vector2 pointer, Vector2 delta) => ScrollTo(_offset - (delta.Y / _scale));
+    internal override void OnDrag(Vector2 pointer, Vector2 delta)
+    {
+        var scale = 1f;
+        _ = Resolve(ref scale);
+        ScrollTo(_offset - (delta.Y / scale));
+    }
 
     internal override void ArrangeChildren(in UiRect rect, float scale)
     {
-        _scale = scale > 0f ? scale : 1f;
-        _viewHeight = rect.Height / _scale;
-        var rows = 0f;
-        var count = 0;
-        for (var i = 0; i < Children.Count; i++)
-        {
-            if (Children[i] is Widget { ActiveSelf: true } row)
-            {
-                rows += row.Size.Y;
-                count++;
-            }
-        }
         // Rows may have gone since the last frame, so the offset is kept in range before placing them.
-        ContentHeight = count == 0 ? 0f : rows + (Spacing * (count - 1)) + (2f * Padding);
-        _offset = Math.Clamp(_offset, 0f, MaxScroll);
+        _offset = Math.Clamp(_offset, 0f, Limit(rect.Height, scale));
         var y = Padding - _offset;
         for (var i = 0; i < Children.Count; i++)
         {
@@ -72,4 +87,7 @@ public class ScrollView : Panel
             y += row.Size.Y + Spacing;
         }
     }
+
+    /// <summary>How far the list can scroll, given its height in screen pixels and the scale of its rows.</summary>
+    private float Limit(float viewPixels, float scale) => MathF.Max(0f, ContentHeight - (viewPixels / (scale > 0f ? scale : 1f)));
 }

@@ -142,7 +142,8 @@ public partial class Widget : SceneObject
         return new UiRect(pivotAt - (Pivot * size), size);
     }
 
-    private UiRect Resolve(ref float scale)
+    /// <summary>The rectangle from the canvas down; scale becomes the scale of this widget's children.</summary>
+    internal UiRect Resolve(ref float scale)
     {
         if (this is Canvas)
             return RectIn(default, ref scale);
