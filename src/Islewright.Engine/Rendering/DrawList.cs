@@ -43,8 +43,6 @@ public sealed class DrawList
         return c != 0 ? c : a.I.CompareTo(b.I);
     };
 
-    private static readonly IComparer<(DrawCommand C, int I)> OrderComparer = Comparer<(DrawCommand C, int I)>.Create(Order);
-
     private (DrawCommand, int)[] _scratch = [];
 
     private void StableSort(List<DrawCommand> list)
@@ -53,7 +51,8 @@ public sealed class DrawList
             _scratch = new (DrawCommand, int)[list.Count * 2];
         for (var i = 0; i < list.Count; i++)
             _scratch[i] = (list[i], i);
-        Array.Sort(_scratch, 0, list.Count, OrderComparer);
+        // Sorting a span with the cached delegate; Array.Sort with a comparer makes a new delegate every call.
+        _scratch.AsSpan(0, list.Count).Sort(Order);
         for (var i = 0; i < list.Count; i++)
             list[i] = _scratch[i].Item1;
     }
