@@ -1,5 +1,6 @@
 using System.Numerics;
 using Islewright.Engine.Logging;
+using Islewright.Engine.Ui;
 using Raylib_cs;
 
 namespace Islewright.Desktop;
@@ -8,7 +9,7 @@ namespace Islewright.Desktop;
 /// The interface's regular and bold faces from assets/fonts, with the Polish letters the game's texts
 /// use. Without the files it falls back to the built-in font, which has no Polish letters.
 /// </summary>
-internal sealed class FontSet : IDisposable
+internal sealed class FontSet : ITextMeasurer, IDisposable
 {
     public const string RegularFile = "DejaVuSans.ttf";
     public const string BoldFile = "DejaVuSans-Bold.ttf";

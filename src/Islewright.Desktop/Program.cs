@@ -24,8 +24,15 @@ internal static class Program
             Console.WriteLine(DesktopOptions.Usage);
             return 0;
         }
-        if (!options.Headless && DisplayCheck.Problem() is { } noDisplay)
+        DisplayCheck? display = null;
+        if (!options.Headless && DisplayCheck.TryOpen(out display) is { } noDisplay)
             return Refuse(BadStart, noDisplay);
+        using (display)
+            return Start(options);
+    }
+
+    private static int Start(DesktopOptions options)
+    {
         DataFolder folder;
         try
         {
@@ -57,7 +64,7 @@ internal static class Program
                 GameBoot.Install(loop, game);
                 return RunHeadless(loop, options);
             }
-            return WindowHost.Run(loop, options, fonts => GameBoot.Install(loop, game));
+            return WindowHost.Run(loop, options, () => GameBoot.Install(loop, game));
         }
         catch (Exception e)
         {

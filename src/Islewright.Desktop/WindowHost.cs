@@ -12,8 +12,8 @@ internal static class WindowHost
     /// <summary>A stalled window (dragged, debugger, slow disk) must not leap the game ahead.</summary>
     public const float MaxFrameSeconds = 0.1f;
 
-    /// <summary>Opens the window, calls boot (which may measure text), then runs; returns the exit code.</summary>
-    public static int Run(GameLoop loop, DesktopOptions options, Action<FontSet> boot)
+    /// <summary>Opens the window, gives the interface the real fonts, calls boot, then runs; returns the exit code.</summary>
+    public static int Run(GameLoop loop, DesktopOptions options, Action boot)
     {
         var log = loop.Log;
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -31,7 +31,8 @@ internal static class WindowHost
         var textures = new TextureCache(Path.Combine(assets, "sprites"), log);
         try
         {
-            boot(fonts);
+            loop.Ui.TextMeasurer = fonts;
+            boot();
             return Loop(loop, options, new DrawListRenderer(textures, fonts));
         }
         finally

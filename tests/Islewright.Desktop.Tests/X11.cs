@@ -11,28 +11,19 @@ internal static partial class X11
     private const string Lib = "libX11.so.6";
     private const int ClientMessage = 33;
 
-    public static bool CanOpen()
-    {
-        try
-        {
-            var display = XOpenDisplay(null);
-            if (display == IntPtr.Zero)
-                return false;
-            _ = XCloseDisplay(display);
-            return true;
-        }
-        catch (DllNotFoundException)
-        {
-            return false;
-        }
-    }
+    // Held for the whole test run: a virtual screen resets when its last client leaves, and a game
+    // started during that reset would find no display.
+    private static readonly Lazy<IntPtr> Connection = new(Open);
+    private static readonly Lock Gate = new();
+
+    public static bool CanOpen() => Connection.Value != IntPtr.Zero;
 
     /// <summary>Sends WM_DELETE_WINDOW, what the close button of a window frame sends.</summary>
     public static void RequestClose(ulong window)
     {
-        var display = XOpenDisplay(null);
+        var display = Connection.Value;
         Assert.NotEqual(IntPtr.Zero, display);
-        try
+        lock (Gate)
         {
             var message = new ClientMessageEvent
             {
@@ -46,9 +37,17 @@ internal static partial class X11
             Assert.NotEqual(0, XSendEvent(display, (nuint)window, 0, 0, ref message));
             _ = XFlush(display);
         }
-        finally
+    }
+
+    private static IntPtr Open()
+    {
+        try
         {
-            _ = XCloseDisplay(display);
+            return XOpenDisplay(null);
+        }
+        catch (DllNotFoundException)
+        {
+            return IntPtr.Zero;
         }
     }
 
@@ -68,9 +67,6 @@ internal static partial class X11
 
     [LibraryImport(Lib, StringMarshalling = StringMarshalling.Utf8)]
     private static partial IntPtr XOpenDisplay(string? name);
-
-    [LibraryImport(Lib)]
-    private static partial int XCloseDisplay(IntPtr display);
 
     [LibraryImport(Lib, StringMarshalling = StringMarshalling.Utf8)]
     private static partial nuint XInternAtom(IntPtr display, string name, int onlyIfExists);
