@@ -1,88 +1,93 @@
 namespace Islewright.Game.World;
 
 /// <summary>
-/// The search's open set as a binary min-heap on (fCost, order of first joining), so among equal
-/// costs the node that joined first comes out first. Each node joins at most once per search, so
-/// the heap never outgrows the grid.
+/// The search's open set: a binary min-heap of cell numbers keyed on fCost, then on the order in
+/// which the cells first joined, so among equal costs the first to join comes out first. Keys sit
+/// in the heap itself so sifting never leaves this array. Each cell joins at most once per search.
 /// </summary>
-internal sealed class OpenNodeHeap(int capacity)
+internal sealed class OpenNodeHeap(int cells)
 {
-    private readonly PathNode[] _items = new PathNode[capacity];
+    private readonly Entry[] _entries = new Entry[cells];
+    private readonly int[] _position = new int[cells];
     private int _count;
-    private int _joined;
+    private uint _joined;
 
     public int Count => _count;
 
-    // Nodes left behind belong to the same grid and are overwritten by the next search.
     public void Clear()
     {
         _count = 0;
         _joined = 0;
     }
 
-    public void Add(PathNode node)
+    /// <summary>True once the cell has been taken out; meaningful only for cells added in this search.</summary>
+    public bool WasTaken(int cell) => _position[cell] < 0;
+
+    public void Add(int cell, int fCost)
     {
-        node.openOrder = _joined++;
-        node.heapIndex = _count;
-        _items[_count++] = node;
-        SiftUp(node.heapIndex);
+        var index = _count++;
+        SiftUp(index, new Entry(Key(fCost, _joined++), cell));
     }
 
-    /// <summary>Restores the order after the node's fCost went down.</summary>
-    public void Decreased(PathNode node) => SiftUp(node.heapIndex);
-
-    public PathNode RemoveFirst()
+    /// <summary>The cell's fCost went down; it keeps its place among equals.</summary>
+    public void Decrease(int cell, int fCost)
     {
-        var first = _items[0];
-        first.heapIndex = -1;
-        var last = _items[--_count];
+        var index = _position[cell];
+        SiftUp(index, new Entry(Key(fCost, (uint)_entries[index].Key), cell));
+    }
+
+    public int RemoveFirst()
+    {
+        var first = _entries[0].Cell;
+        _position[first] = -1;
+        var last = _entries[--_count];
         if (_count > 0)
-        {
-            _items[0] = last;
-            last.heapIndex = 0;
-            SiftDown(0);
-        }
+            SiftDown(last);
         return first;
     }
 
-    private static bool Before(PathNode a, PathNode b) =>
-        a.fCost < b.fCost || (a.fCost == b.fCost && a.openOrder < b.openOrder);
+    private static long Key(int fCost, uint joined) => ((long)fCost << 32) | joined;
 
-    private void SiftUp(int index)
+    private void SiftUp(int index, Entry entry)
     {
-        var node = _items[index];
+        var entries = _entries;
         while (index > 0)
         {
             var parentIndex = (index - 1) >> 1;
-            var parent = _items[parentIndex];
-            if (!Before(node, parent))
+            var parent = entries[parentIndex];
+            if (parent.Key <= entry.Key)
                 break;
-            _items[index] = parent;
-            parent.heapIndex = index;
+            entries[index] = parent;
+            _position[parent.Cell] = index;
             index = parentIndex;
         }
-        _items[index] = node;
-        node.heapIndex = index;
+        entries[index] = entry;
+        _position[entry.Cell] = index;
     }
 
-    private void SiftDown(int index)
+    // Puts entry in at the root and lets it sink to its place.
+    private void SiftDown(Entry entry)
     {
-        var node = _items[index];
+        var entries = _entries;
+        var count = _count;
+        var index = 0;
         while (true)
         {
             var child = (index << 1) + 1;
-            if (child >= _count)
+            if (child >= count)
                 break;
-            if (child + 1 < _count && Before(_items[child + 1], _items[child]))
+            if (child + 1 < count && entries[child + 1].Key < entries[child].Key)
                 child++;
-            var smaller = _items[child];
-            if (!Before(smaller, node))
+            var smaller = entries[child];
+            if (entry.Key <= smaller.Key)
                 break;
-            _items[index] = smaller;
-            smaller.heapIndex = index;
+            entries[index] = smaller;
+            _position[smaller.Cell] = index;
             index = child;
         }
-        _items[index] = node;
-        node.heapIndex = index;
+        entries[index] = entry;
+        _position[entry.Cell] = index;
     }
+
+    private readonly record struct Entry(long Key, int Cell);
 }

@@ -17,12 +17,6 @@ public sealed class PathNode
     public int fCost;
     public PathNode? cameFromNode;
 
-    // The search's own bookkeeping: which search last touched the node, where it sits in the open
-    // heap (-1 once expanded), and when it first joined the open set (the tie-break).
-    internal int searchStamp;
-    internal int heapIndex;
-    internal int openOrder;
-
     public PathNode(Grid<PathNode> grid, int x, int y)
     {
         this.grid = grid;

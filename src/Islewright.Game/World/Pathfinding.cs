@@ -34,6 +34,10 @@ public sealed class Pathfinding
     private readonly int _width;
     private readonly int _height;
     private readonly OpenNodeHeap _open;
+
+    // Per cell (y × width + x): the search that last reached it, and its cost from the start then.
+    private readonly int[] _stamps;
+    private readonly int[] _gCosts;
     private int _search;
 
     static Pathfinding() => GameContext.RegisterReset(() => Instance = null);
@@ -51,6 +55,8 @@ public sealed class Pathfinding
                 _nodes[(y * width) + x] = _grid.GetGridObject(x, y)!;
         }
         _open = new OpenNodeHeap(_nodes.Length);
+        _stamps = new int[_nodes.Length];
+        _gCosts = new int[_nodes.Length];
         Instance = this;
     }
 
@@ -105,9 +111,7 @@ public sealed class Pathfinding
         return route;
     }
 
-    /// <summary>10 per straight step and 14 per diagonal step, as if nothing stood in between.</summary>
-    public static int CalculateDistanceCost(PathNode a, PathNode b) => Distance(a.x, a.y, b.x, b.y);
-
+    // 10 per straight step and 14 per diagonal step, as if nothing stood in between.
     private static int Distance(int x1, int y1, int x2, int y2)
     {
         var dx = Math.Abs(x1 - x2);
@@ -135,14 +139,19 @@ public sealed class Pathfinding
             return null;
 
         var stamp = NextStamp();
+        var stamps = _stamps;
+        var costs = _gCosts;
         var open = _open;
+        var startCell = (startY * _width) + startX;
+        var endCell = (endY * _width) + endX;
         open.Clear();
-        start.searchStamp = stamp;
+        stamps[startCell] = stamp;
+        costs[startCell] = 0;
         start.gCost = 0;
         start.hCost = Distance(startX, startY, endX, endY);
         start.CalculateFCost();
         start.cameFromNode = null;
-        open.Add(start);
+        open.Add(startCell, start.fCost);
 
         var steps = cross ? CrossSteps : StraightSteps;
         var nodes = _nodes;
@@ -150,49 +159,52 @@ public sealed class Pathfinding
         var height = _height;
         while (open.Count > 0)
         {
-            var current = open.RemoveFirst();
-            if (current == end)
+            var cell = open.RemoveFirst();
+            if (cell == endCell)
                 return end;
+            var current = nodes[cell];
             var cx = current.x;
             var cy = current.y;
+            var gCost = costs[cell];
             foreach (var (dx, dy, cost) in steps)
             {
                 var nx = cx + dx;
                 var ny = cy + dy;
                 if ((uint)nx >= (uint)width || (uint)ny >= (uint)height)
                     continue;
-                var neighbour = nodes[(ny * width) + nx];
-                var seen = neighbour.searchStamp == stamp;
-                if ((seen && neighbour.heapIndex < 0) || neighbour.typeWalkable != typeWalkable)
+                var next = (ny * width) + nx;
+                var seen = stamps[next] == stamp;
+                if (seen && (open.WasTaken(next) || gCost + cost >= costs[next]))
                     continue;
-                var tentative = current.gCost + cost;
-                if (seen && tentative >= neighbour.gCost)
+                var neighbour = nodes[next];
+                if (neighbour.typeWalkable != typeWalkable)
                     continue;
+                var tentative = gCost + cost;
+                costs[next] = tentative;
                 neighbour.cameFromNode = current;
                 neighbour.gCost = tentative;
                 neighbour.hCost = Distance(nx, ny, endX, endY);
                 neighbour.CalculateFCost();
                 if (seen)
                 {
-                    open.Decreased(neighbour);
+                    open.Decrease(next, neighbour.fCost);
                 }
                 else
                 {
-                    neighbour.searchStamp = stamp;
-                    open.Add(neighbour);
+                    stamps[next] = stamp;
+                    open.Add(next, neighbour.fCost);
                 }
             }
         }
         return null;
     }
 
-    // A new mark for every search, so no node needs resetting; when the marks run out they start over.
+    // A new mark for every search, so no cell needs resetting; when the marks run out they start over.
     private int NextStamp()
     {
         if (_search == int.MaxValue)
         {
-            foreach (var node in _nodes)
-                node.searchStamp = 0;
+            Array.Clear(_stamps);
             _search = 0;
         }
         return ++_search;
