@@ -26,7 +26,7 @@ public abstract class Control : Panel
         {
             if (!Interactable || !ActiveInHierarchy || IsDestroyed)
                 return false;
-            for (var w = Parent as Widget; w is not null and not Canvas; w = w.Parent as Widget)
+            for (var w = ParentWidget; w is not null and not Canvas; w = w.ParentWidget)
             {
                 if (w is CanvasGroup { Interactable: false })
                     return false;

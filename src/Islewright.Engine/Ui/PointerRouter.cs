@@ -99,7 +99,7 @@ internal sealed class PointerRouter(UiRoot root)
 
     private static Widget? UpTo(Widget? from, Func<Widget, bool> test)
     {
-        for (var w = from; w != null; w = w.Parent as Widget)
+        for (var w = from; w != null; w = w.ParentWidget)
         {
             if (test(w))
                 return w;

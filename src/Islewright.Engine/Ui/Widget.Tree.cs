@@ -1,4 +1,5 @@
 using System.Numerics;
+using Islewright.Engine.Scenes;
 
 namespace Islewright.Engine.Ui;
 
@@ -48,12 +49,25 @@ public partial class Widget
         var saved = painter.Clip;
         if (ClipsChildren)
             painter.PushClip(rect);
-        for (var i = 0; i < Children.Count; i++)
-        {
-            if (Children[i] is Widget child and not Canvas)
-                child.PaintTree(painter, rect, scale, alpha);
-        }
+        PaintChildren(this, painter, rect, scale, alpha);
         painter.Clip = saved;
+    }
+
+    private static void PaintChildren(SceneObject holder, UiPainter painter, in UiRect rect, float scale, float alpha)
+    {
+        for (var i = 0; i < holder.Children.Count; i++)
+        {
+            var child = holder.Children[i];
+            if (child is Widget widget)
+            {
+                if (widget is not Canvas)
+                    widget.PaintTree(painter, rect, scale, alpha);
+            }
+            else if (child.ActiveSelf)
+            {
+                PaintChildren(child, painter, rect, scale, alpha);
+            }
+        }
     }
 
     /// <summary>The topmost widget under the point that catches the pointer, or null.</summary>
@@ -70,12 +84,27 @@ public partial class Widget
         if (Children.Count > 0 && (!ClipsChildren || rect.Contains(point)))
         {
             ArrangeChildren(rect, scale);
-            for (var i = Children.Count - 1; i >= 0; i--)
-            {
-                if (Children[i] is Widget child and not Canvas && child.HitTree(point, rect, scale, alpha) is { } hit)
-                    return hit;
-            }
+            if (HitChildren(this, point, rect, scale, alpha) is { } hit)
+                return hit;
         }
         return CatchesPointer && rect.Contains(point) ? this : null;
+    }
+
+    private static Widget? HitChildren(SceneObject holder, Vector2 point, in UiRect rect, float scale, float alpha)
+    {
+        for (var i = holder.Children.Count - 1; i >= 0; i--)
+        {
+            var child = holder.Children[i];
+            var hit = child switch
+            {
+                Canvas => null,
+                Widget widget => widget.HitTree(point, rect, scale, alpha),
+                _ when child.ActiveSelf => HitChildren(child, point, rect, scale, alpha),
+                _ => null,
+            };
+            if (hit != null)
+                return hit;
+        }
+        return null;
     }
 }

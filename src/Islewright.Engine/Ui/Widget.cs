@@ -8,7 +8,8 @@ namespace Islewright.Engine.Ui;
 /// points of the parent's rectangle (0..1, y down from the top-left), the pivot is the widget's own
 /// point that the anchored position moves, and Size is added to the span between the anchors (so it
 /// is the size itself when both anchors meet). Offsets and sizes are canvas pixels, multiplied by
-/// the canvas's scale. A new widget stretches over its parent.
+/// the canvas's scale. A new widget stretches over its parent. Plain scene objects between widgets
+/// (a screen's controller, say) are see-through: their widget children lay out against the widget above.
 /// </summary>
 public partial class Widget : SceneObject
 {
@@ -93,7 +94,7 @@ public partial class Widget : SceneObject
         {
             if (!IsSpawned || IsDestroyed || !ActiveInHierarchy)
                 return false;
-            for (var w = this; w != null; w = w.Parent as Widget)
+            for (var w = this; w != null; w = w.ParentWidget)
             {
                 if (w.Alpha <= 0f)
                     return false;
@@ -106,20 +107,37 @@ public partial class Widget : SceneObject
 
     /// <summary>The first widget of that name and type below this one, depth first, inactive ones included.</summary>
     public T? FindWidget<T>(string name)
+        where T : Widget => Find<T>(this, name);
+
+    private static T? Find<T>(SceneObject holder, string name)
         where T : Widget
     {
-        for (var i = 0; i < Children.Count; i++)
+        for (var i = 0; i < holder.Children.Count; i++)
         {
-            var child = Children[i];
+            var child = holder.Children[i];
             if (child is T found && child.Name == name)
                 return found;
-            if (child is Widget w && w.FindWidget<T>(name) is { } deeper)
+            if (Find<T>(child, name) is { } deeper)
                 return deeper;
         }
         return null;
     }
 
     public Widget? FindWidget(string name) => FindWidget<Widget>(name);
+
+    /// <summary>The nearest widget above, passing over plain scene objects.</summary>
+    internal Widget? ParentWidget
+    {
+        get
+        {
+            for (var p = Parent; p != null; p = p.Parent)
+            {
+                if (p is Widget w)
+                    return w;
+            }
+            return null;
+        }
+    }
 
     /// <summary>The rectangle inside the parent's rectangle; scale becomes the scale of the children.</summary>
     internal virtual UiRect RectIn(in UiRect parent, ref float scale)
@@ -147,7 +165,7 @@ public partial class Widget : SceneObject
     {
         if (this is Canvas)
             return RectIn(default, ref scale);
-        if (Parent is not Widget parent)
+        if (ParentWidget is not { } parent)
             return default;
         var parentRect = parent.Resolve(ref scale);
         parent.ArrangeChildren(parentRect, scale);

@@ -38,7 +38,9 @@ public sealed class ControlTests : IDisposable
 
         var start = rows[1].ScreenCenter;
         _bed.Host.PointerDown(start);
+        Assert.True(rows[1].IsPressed);
         _bed.Host.PointerMove(start - new Vector2(0f, 30f));
+        Assert.False(rows[1].IsPressed); // the row stops looking pressed once the list scrolls
         _bed.Host.PointerMove(start - new Vector2(0f, 70f));
         _bed.Host.PointerUp();
 

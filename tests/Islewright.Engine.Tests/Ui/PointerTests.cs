@@ -1,4 +1,5 @@
 using System.Numerics;
+using Islewright.Engine.Scenes;
 using Islewright.Engine.Ui;
 
 namespace Islewright.Engine.Tests.Ui;
@@ -177,5 +178,22 @@ public sealed class PointerTests : IDisposable
         _bed.Host.Tap(exit.ScreenCenter);
 
         Assert.Equal(1, clicks());
+    }
+
+    [Fact]
+    public void PlainObjectBetweenWidgetsIsSeeThroughForLayoutDrawingAndThePointer()
+    {
+        var controller = _bed.Loop.Scene.Spawn(new SceneObject("LeftPanel"), _hud);
+        var (menu, clicks) = UiBed.CountingButton(_hud, "Menu", Anchor.TopLeft, new Vector2(10f, 10f), new Vector2(60f, 60f));
+        menu.SetParent(controller, keepWorldPosition: false);
+
+        Assert.Equal(new UiRect(10f, 10f, 60f, 60f), menu.ScreenRect);
+        Assert.Same(menu, _hud.FindWidget<Button>("Menu"));
+        _bed.Tap(menu);
+        Assert.Equal(1, clicks());
+
+        controller.SetActive(false);
+        Assert.False(menu.IsVisible);
+        Assert.False(_bed.Loop.Ui.IsPointerOverInterface(new Vector2(40f, 40f)));
     }
 }
