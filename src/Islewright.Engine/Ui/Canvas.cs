@@ -13,6 +13,7 @@ public class Canvas : Widget
 {
     private int _sortOrder;
     private CanvasSpace _space;
+    private float _unitPixels = 100f;
 
     public Canvas(string? name = null, CanvasSpace space = CanvasSpace.Screen)
         : base(name) => _space = space;
@@ -46,7 +47,11 @@ public class Canvas : Widget
 
     public Vector2 WorldSize { get; set; } = Vector2.One;
 
-    public float UnitPixels { get; set; } = 100f;
+    public float UnitPixels
+    {
+        get => _unitPixels;
+        set => _unitPixels = Math.Max(0.01f, value);
+    }
 
     /// <summary>Screen pixels per canvas pixel this frame.</summary>
     public float ScaleFactor
