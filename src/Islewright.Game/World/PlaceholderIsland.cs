@@ -2,6 +2,7 @@ using System.Numerics;
 using Islewright.Engine.Cameras;
 using Islewright.Engine.Rendering;
 using Islewright.Engine.Scenes;
+using Islewright.Engine.Ui;
 
 namespace Islewright.Game.World;
 
@@ -30,6 +31,9 @@ public static class PlaceholderIsland
         var camera = scene.Loop.Camera;
         camera.Position = new Vector2((Size - 1) / 2f, (Size - 1) / 2f);
         camera.Size = Size / 2f + 1f;
+        var hud = scene.Spawn(new Canvas("Hud") { SortOrder = 1 }, Vector3.Zero);
+        var title = hud.Add(new Label("Title", "<b>Islewright</b>") { FontSize = 32f, Alignment = TextAlign.Center });
+        title.Place(Anchor.Top, new Vector2(0f, 16f), new Vector2(320f, 44f));
         scene.Spawn(new PanZoomCamera("CameraController") { Bounds = (Vector2.Zero, new Vector2(Size - 1, Size - 1)), MaxSize = Size / 2f + 4f }, Vector3.Zero);
     }
 }
