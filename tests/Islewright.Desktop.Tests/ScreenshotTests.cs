@@ -6,6 +6,11 @@ public sealed class ScreenshotTests
 {
     private static readonly (byte R, byte G, byte B) Magenta = (255, 0, 255);
 
+    /// <summary>The island's title: white, centred at the top, in a 320 × 44 box 16 pixels down.</summary>
+    private static int TitlePixels(Picture p) => p.Count(480, 16, 800, 60, IsWhite);
+
+    private static bool IsWhite((byte R, byte G, byte B) c) => c.R > 200 && c.G > 200 && c.B > 200;
+
     [SkippableFact]
     public void A_screenshot_run_draws_the_island_in_the_sea_saves_it_in_any_folder_and_exits_0()
     {
@@ -23,6 +28,8 @@ public sealed class ScreenshotTests
         Assert.Equal(picture.Height, picture.Count(0, 0, 1, 720, c => c == sea));
         Assert.Equal(picture.Height, picture.Count(1279, 0, 1280, 720, c => c == sea));
         Assert.Equal(0, picture.Count(600, 300, 680, 420, c => c == sea));
+        // The title in white letters, lettered rather than a filled box.
+        Assert.InRange(TitlePixels(picture), 300, 6000);
     }
 
     [SkippableFact]
@@ -37,7 +44,10 @@ public sealed class ScreenshotTests
 
         Assert.True(run.ExitCode == 0, run.Stderr);
         using (var picture = new Picture(shot))
+        {
             Assert.Equal(80 * 120, picture.Count(600, 300, 680, 420, c => c == Magenta));
+            Assert.InRange(TitlePixels(picture), 100, 6000);
+        }
         var warnings = new GameLog(temp["data"]).Lines().Where(l => l.Contains(" warning: ", StringComparison.Ordinal)).ToList();
         var sprites = warnings.Where(l => l.Contains("drawing a magenta square", StringComparison.Ordinal)).ToList();
         Assert.NotEmpty(sprites);
