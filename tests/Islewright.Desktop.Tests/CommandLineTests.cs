@@ -57,6 +57,16 @@ public sealed class CommandLineTests
     }
 
     [Fact]
+    public void A_data_folder_that_cannot_be_made_is_refused_with_exit_code_3()
+    {
+        using var temp = new TempFolder();
+        File.WriteAllText(temp["file"], "");
+        var run = GameProgram.Run(["--headless", "--run-seconds", "1", "--data-dir", Path.Combine(temp["file"], "saves")]);
+        Assert.Equal(3, run.ExitCode);
+        Assert.StartsWith("error: Cannot create the data folder", Assert.Single(run.ErrorLines), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_headless_run_plays_the_game_seconds_asked_at_60_frames_each_and_needs_no_display()
     {
         using var data = new TempFolder();
