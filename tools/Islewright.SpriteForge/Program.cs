@@ -17,6 +17,9 @@ SandEdges.AddTo(set);
 Items.AddTo(set);
 Obstacles.AddTo(set);
 Ui.AddTo(set);
+Icons.AddTo(set);
+ButtonIcons.AddTo(set);
+Marks.AddTo(set);
 
 var folder = args[0];
 Directory.CreateDirectory(folder);
