@@ -30,6 +30,9 @@ public sealed class ScreenshotTests
         Assert.Equal(0, picture.Count(600, 300, 680, 420, c => c == sea));
         // The title in white letters, lettered rather than a filled box.
         Assert.InRange(TitlePixels(picture), 300, 6000);
+        // Every sprite and font the scene uses was found: no magenta stand-ins, no fallback font.
+        Assert.DoesNotContain(new GameLog(temp["data"]).Lines(), l => l.Contains(" warning: ", StringComparison.Ordinal) || l.Contains(" error: ", StringComparison.Ordinal));
+        Assert.Equal(0, picture.Count(0, 0, 1280, 720, c => c == Magenta));
     }
 
     [SkippableFact]
