@@ -20,6 +20,7 @@ Ui.AddTo(set);
 Icons.AddTo(set);
 ButtonIcons.AddTo(set);
 Marks.AddTo(set);
+Roads.AddTo(set);
 
 var folder = args[0];
 Directory.CreateDirectory(folder);

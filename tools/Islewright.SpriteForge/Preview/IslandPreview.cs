@@ -12,6 +12,14 @@ public static class IslandPreview
 {
     private const int Size = 16;
 
+    /// <summary>A few roads: a cross street, a bend and a dead end.</summary>
+    private static readonly HashSet<(int X, int Y)> RoadCells =
+    [
+        .. Enumerable.Range(3, 9).Select(x => (x, 7)),
+        .. Enumerable.Range(3, 8).Select(y => (7, y)),
+        (11, 8), (11, 9), (10, 9), (4, 8),
+    ];
+
     public static Canvas Draw(SpriteSet set)
     {
         var canvas = new Canvas(Size * Coast.Cell, Size * Coast.Cell);
@@ -24,7 +32,9 @@ public static class IslandPreview
                 canvas.Draw(set.Get(TileSprite(x, y)), left, top);
                 if (Overlay(x, y) is { } overlay)
                     canvas.Draw(set.Get(overlay), left, top);
-                if (ItemAt(x, y) is { } item)
+                if (RoadCells.Contains((x, y)))
+                    canvas.Draw(set.Get(RoadSprite(x, y)), left, top);
+                else if (ItemAt(x, y) is { } item)
                     canvas.Draw(set.Get(item), left, top);
             }
         }
@@ -47,6 +57,13 @@ public static class IslandPreview
             < 0.7f => "Grass",
             _ => "Trees",
         };
+    }
+
+    private static string RoadSprite(int x, int y)
+    {
+        bool Is(int dx, int dy) => RoadCells.Contains((x + dx, y + dy));
+        var sides = (Is(0, 1) ? "N" : "") + (Is(1, 0) ? "E" : "") + (Is(0, -1) ? "S" : "") + (Is(-1, 0) ? "W" : "");
+        return "Road_" + (sides.Length == 0 ? "None" : sides);
     }
 
     /// <summary>Trees on the wooded cells and, as on a real island, an obstacle on some open ones.</summary>
