@@ -17,7 +17,7 @@ public static class GameBoot
         GameContext.Attach(loop);
         loop.Scenes.Register(0, scene => scene.Spawn(new PreLoad(), Vector3.Zero));
         for (var index = 1; index <= IslandCount; index++)
-            loop.Scenes.Register(index, PlaceholderIsland.Build);
+            loop.Scenes.Register(index, scene => { PlaceholderIsland.Build(scene); GameManager.SpawnInto(scene, options); });
         loop.Scenes.Load(0);
     }
 }

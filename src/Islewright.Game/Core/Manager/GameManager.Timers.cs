@@ -1,0 +1,96 @@
+using System.Collections;
+using System.Globalization;
+
+namespace Islewright.Game.Core;
+
+public sealed partial class GameManager
+{
+    /// <summary>Every second, the working science buildings' science: their kind's output × the quality factor.</summary>
+    private IEnumerator ScienceRoutine()
+    {
+        while (true)
+        {
+            yield return Wait.OneSecond;
+            var science = 0f;
+            foreach (var building in scienceBuildings)
+            {
+                var kind = building.statsSlot;
+                science += kind.initialProfitOfProduct * MathF.Pow(kind.qualityMultiplication + 1, kind.qualityLevel);
+            }
+            PlayerManager.instance.IncrementScience(science);
+        }
+    }
+
+    /// <summary>Every frame: ends the x2 booster once its hour (and any added time) has run out.</summary>
+    private IEnumerator BoosterRoutine()
+    {
+        while (true)
+        {
+            secondsLeft = BoosterSecondsLeft();
+            if (secondsLeft <= 0)
+            {
+                var player = PlayerManager.instance;
+                player.AdBooster(false);
+                player.isBooster = false;
+            }
+            yield return null;
+        }
+    }
+
+    /// <summary>Every second: the x2 button's countdown text and the two timers that reveal the offer buttons.</summary>
+    private IEnumerator ButtonTimerRoutine()
+    {
+        while (true)
+        {
+            UpdateButtonTimers();
+            yield return Wait.OneSecond;
+        }
+    }
+
+    private void UpdateButtonTimers()
+    {
+        var player = PlayerManager.instance;
+        if (player.isBooster)
+        {
+            secondsLeft = BoosterSecondsLeft();
+            leftPanel?.Set_x2_Text(BoosterText());
+        }
+        else
+        {
+            leftPanel?.Set_x2_Text("");
+        }
+        // The timers drop by a frame's length × 100 per step, as they always have: they run with the frame rate.
+        if (x2Timer > 0)
+            x2Timer -= Loop.Time.DeltaTime * 100;
+        else if (TutorialStep < 9)
+            x2Timer = 90;
+        else
+            leftPanel?.ShowX2Button();
+        if (bonusTimer > 0)
+            bonusTimer -= Loop.Time.DeltaTime * 100;
+        else if (player.totalCashPerSecond * 100 > 0)
+            leftPanel?.ShowBonusCashButton();
+        else
+            bonusTimer = 180;
+    }
+
+    private float BoosterSecondsLeft()
+    {
+        var player = PlayerManager.instance;
+        // Unsigned, as stored: a start after now (the clock was moved back) reads as long ago, which ends the booster.
+        var elapsedMs = unchecked((ulong)Loop.Clock.Now.Ticks - player.lastBoosterStartDateTime) / 10000;
+        return (ConstVar.msToBoosterWait + player.additionalTime - elapsedMs) / 1000;
+    }
+
+    /// <summary>
+    /// "h:mm:ss" of the booster time left, rounded to the nearest second before it is split, so 59.6
+    /// seconds show as a whole minute, never as ":60". secondsLeft keeps the part below one hour.
+    /// </summary>
+    private string BoosterText()
+    {
+        var whole = (long)Math.Round(Math.Max(0, secondsLeft), MidpointRounding.AwayFromZero);
+        var hours = (int)(secondsLeft / 3600);
+        secondsLeft -= hours * 3600;
+        return string.Create(CultureInfo.InvariantCulture, $"{whole / 3600}:{whole % 3600 / 60:00}:{whole % 60:00}");
+    }
+}

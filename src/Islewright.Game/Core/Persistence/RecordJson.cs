@@ -1,0 +1,61 @@
+using System.Buffers;
+using System.Text;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+
+namespace Islewright.Game.Core;
+
+/// <summary>A whole record as the one line of JSON its file holds.</summary>
+internal static class RecordJson
+{
+    /// <summary>Far beyond any real save; a bigger file is damaged, not read.</summary>
+    public const int MaxTextLength = 32 * 1024 * 1024;
+
+    // Texts are written as they are (accents, "<b>"), escaping only what JSON requires.
+    private static readonly JsonWriterOptions Options = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+    [ThreadStatic]
+    private static ArrayBufferWriter<byte>? _buffer;
+
+    /// <summary>The record's text. Throws RecordFormatException when a value cannot be stored (NaN).</summary>
+    public static string Write<TRecord>(RecordFields<TRecord> fields, TRecord record)
+    {
+        var buffer = _buffer ??= new ArrayBufferWriter<byte>(4096);
+        buffer.ResetWrittenCount();
+        using (var writer = new Utf8JsonWriter(buffer, Options))
+            fields.Write(writer, record);
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
+
+    /// <summary>Fills the record from the text; null when it went well, else what is wrong.</summary>
+    public static string? TryRead<TRecord>(RecordFields<TRecord> fields, TRecord record, string text)
+    {
+        if (text.Length > MaxTextLength)
+            return $"it is {text.Length} characters long, more than a record can be";
+        var bytes = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetMaxByteCount(text.Length));
+        try
+        {
+            var length = Encoding.UTF8.GetBytes(text, bytes);
+            var reader = new RecordReader(bytes.AsSpan(0, length));
+            fields.Read(ref reader, record);
+            reader.End();
+            return fields.Broken(record);
+        }
+        catch (JsonException e)
+        {
+            return "it is not valid JSON: " + e.Message;
+        }
+        catch (RecordFormatException e)
+        {
+            return e.Message;
+        }
+        catch (InvalidOperationException e)
+        {
+            return "it is not valid JSON: " + e.Message;
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(bytes);
+        }
+    }
+}

@@ -1,0 +1,145 @@
+using System.Text;
+using System.Text.Json;
+
+namespace Islewright.Game.Core;
+
+/// <summary>
+/// Walks one record's JSON, checking every value as it is taken: the kind of token, finite numbers,
+/// whole numbers in range, known enumeration values. Anything wrong throws a RecordFormatException
+/// naming the field, so a damaged file is never half taken in. The reader always sits on the first
+/// token of the value to be read next.
+/// </summary>
+internal ref struct RecordReader
+{
+    private Utf8JsonReader _json;
+    private ReadOnlySpan<byte> _field;
+
+    public RecordReader(ReadOnlySpan<byte> utf8)
+    {
+        _json = new Utf8JsonReader(utf8, new JsonReaderOptions { MaxDepth = 16 });
+        _field = default;
+        Advance();
+    }
+
+    public void BeginObject()
+    {
+        if (_json.TokenType != JsonTokenType.StartObject)
+            throw Fail("should be an object");
+    }
+
+    /// <summary>Moves onto the next field's value; false at the end of the object.</summary>
+    public bool NextField()
+    {
+        Advance();
+        if (_json.TokenType == JsonTokenType.EndObject)
+            return false;
+        _field = _json.ValueSpan;
+        Advance();
+        return true;
+    }
+
+    /// <summary>Whether the field just entered has this name.</summary>
+    public readonly bool Is(ReadOnlySpan<byte> name) => _field.SequenceEqual(name);
+
+    public void BeginArray()
+    {
+        if (_json.TokenType != JsonTokenType.StartArray)
+            throw Fail("should be a list");
+    }
+
+    /// <summary>Moves onto the next item of a list; false at its end.</summary>
+    public bool NextItem()
+    {
+        Advance();
+        return _json.TokenType != JsonTokenType.EndArray;
+    }
+
+    /// <summary>Steps over a value the record does not know.</summary>
+    public void Skip() => _json.Skip();
+
+    /// <summary>After the record: nothing but white space may follow.</summary>
+    public void End()
+    {
+        if (_json.Read())
+            throw new RecordFormatException("there is more text after the record");
+    }
+
+    public readonly float Float()
+    {
+        if (_json.TokenType != JsonTokenType.Number || !_json.TryGetSingle(out var value))
+            throw Fail("should be a number");
+        return float.IsFinite(value) ? value : throw Fail("is not a finite single-precision number");
+    }
+
+    public readonly double Double()
+    {
+        if (_json.TokenType != JsonTokenType.Number || !_json.TryGetDouble(out var value))
+            throw Fail("should be a number");
+        return double.IsFinite(value) ? value : throw Fail("is not a finite number");
+    }
+
+    /// <summary>A whole number, written with or without a decimal point, from min up.</summary>
+    public readonly int Int(int min)
+    {
+        if (_json.TokenType != JsonTokenType.Number)
+            throw Fail("should be a whole number");
+        if (!_json.TryGetInt32(out var value))
+        {
+            if (!_json.TryGetDouble(out var d) || d != Math.Floor(d) || d < int.MinValue || d > int.MaxValue)
+                throw Fail("should be a whole number that fits 32 bits");
+            value = (int)d;
+        }
+        return value >= min ? value : throw Fail($"is {value}, below the least allowed {min}");
+    }
+
+    public readonly ulong ULong()
+    {
+        if (_json.TokenType != JsonTokenType.Number)
+            throw Fail("should be a whole number");
+        if (_json.TryGetUInt64(out var value))
+            return value;
+        if (!_json.TryGetDouble(out var d) || d != Math.Floor(d) || d < 0 || d >= 18446744073709551615d)
+            throw Fail("should be a whole number from 0 that fits 64 bits");
+        return (ulong)d;
+    }
+
+    public readonly bool Bool() => _json.TokenType switch
+    {
+        JsonTokenType.True => true,
+        JsonTokenType.False => false,
+        _ => throw Fail("should be true or false"),
+    };
+
+    /// <summary>Text; null is read as the empty text the game writes for an absent one.</summary>
+    public readonly string Text() => _json.TokenType switch
+    {
+        JsonTokenType.String => _json.GetString() ?? "",
+        JsonTokenType.Null => "",
+        _ => throw Fail("should be text"),
+    };
+
+    public readonly TEnum Enum<TEnum>()
+        where TEnum : struct, Enum
+    {
+        var number = Int(int.MinValue);
+        var value = (TEnum)System.Enum.ToObject(typeof(TEnum), number);
+        return System.Enum.IsDefined(value) ? value : throw Fail($"is {number}, not a known {typeof(TEnum).Name}");
+    }
+
+    public readonly RecordFormatException Fail(string what)
+    {
+        var found = _json.TokenType is JsonTokenType.Number or JsonTokenType.String
+            ? $" (found {_json.TokenType.ToString().ToLowerInvariant()} {Shorten(Encoding.UTF8.GetString(_json.ValueSpan))})"
+            : $" (found {_json.TokenType})";
+        var field = _field.IsEmpty ? "the record" : $"'{Encoding.UTF8.GetString(_field)}'";
+        return new RecordFormatException($"{field} {what}{found}, at byte {_json.TokenStartIndex}");
+    }
+
+    private static string Shorten(string text) => text.Length <= 40 ? text : text[..40] + "…";
+
+    private void Advance()
+    {
+        if (!_json.Read())
+            throw new RecordFormatException("the text ends in the middle of the record");
+    }
+}

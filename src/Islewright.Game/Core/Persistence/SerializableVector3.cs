@@ -1,0 +1,48 @@
+using System.Numerics;
+using System.Text.Json;
+
+namespace Islewright.Game.Core;
+
+/// <summary>Three floats that a record can hold: the path points of placed objects.</summary>
+public readonly record struct SerializableVector3(float x, float y, float z)
+{
+    public static implicit operator Vector3(SerializableVector3 value) => new(value.x, value.y, value.z);
+
+    public static implicit operator SerializableVector3(Vector3 value) => new(value.X, value.Y, value.Z);
+
+    /// <summary>Stored as {"x", "y", "z"}.</summary>
+    internal static readonly IValueCodec<SerializableVector3> Codec = new VectorCodec();
+
+    private sealed class VectorCodec : IValueCodec<SerializableVector3>
+    {
+        public void Write(Utf8JsonWriter writer, SerializableVector3 value)
+        {
+            writer.WriteStartObject();
+            writer.WritePropertyName("x"u8);
+            Codecs.WriteFloat(writer, value.x);
+            writer.WritePropertyName("y"u8);
+            Codecs.WriteFloat(writer, value.y);
+            writer.WritePropertyName("z"u8);
+            Codecs.WriteFloat(writer, value.z);
+            writer.WriteEndObject();
+        }
+
+        public SerializableVector3 Read(ref RecordReader reader)
+        {
+            reader.BeginObject();
+            float x = 0, y = 0, z = 0;
+            while (reader.NextField())
+            {
+                if (reader.Is("x"u8))
+                    x = reader.Float();
+                else if (reader.Is("y"u8))
+                    y = reader.Float();
+                else if (reader.Is("z"u8))
+                    z = reader.Float();
+                else
+                    reader.Skip();
+            }
+            return new SerializableVector3(x, y, z);
+        }
+    }
+}

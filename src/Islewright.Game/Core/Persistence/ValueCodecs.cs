@@ -1,0 +1,158 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Islewright.Game.Core;
+
+/// <summary>How one kind of value is written into a record and read back from it.</summary>
+internal interface IValueCodec<TValue>
+{
+    void Write(Utf8JsonWriter writer, TValue value);
+
+    TValue Read(ref RecordReader reader);
+}
+
+/// <summary>The value kinds records are made of.</summary>
+internal static class Codecs
+{
+    public static readonly IValueCodec<float> Float = new FloatCodec();
+    public static readonly IValueCodec<double> Double = new DoubleCodec();
+    public static readonly IValueCodec<ulong> ULong = new ULongCodec();
+    public static readonly IValueCodec<bool> Bool = new BoolCodec();
+    public static readonly IValueCodec<string> Text = new TextCodec();
+    public static readonly IValueCodec<int> Int = new IntCodec(int.MinValue);
+
+    /// <summary>Levels, counters, indexes and cells: a negative one only comes from a damaged file.</summary>
+    public static readonly IValueCodec<int> Count = new IntCodec(0);
+
+    public static IValueCodec<TEnum> Enum<TEnum>()
+        where TEnum : struct, Enum => EnumCodec<TEnum>.Instance;
+
+    public static IValueCodec<List<TItem>> List<TItem>(IValueCodec<TItem> item, int maxCount) => new ListCodec<TItem>(item, maxCount);
+
+    public static IValueCodec<TItem> Object<TItem>(RecordFields<TItem> fields, Func<TItem> make)
+        where TItem : class => new ObjectCodec<TItem>(fields, make);
+
+    /// <summary>Floats always carry a decimal point ("22.0", "1.0E+15") and round-trip exactly.</summary>
+    public static void WriteFloat(Utf8JsonWriter writer, float value)
+    {
+        if (!float.IsFinite(value))
+            throw new RecordFormatException($"is {value.ToString(CultureInfo.InvariantCulture)}, which a record cannot hold", namesField: false);
+        Span<byte> text = stackalloc byte[40];
+        value.TryFormat(text, out var length, "R", CultureInfo.InvariantCulture);
+        writer.WriteRawValue(WithDecimalPoint(text, length), skipInputValidation: true);
+    }
+
+    public static void WriteDouble(Utf8JsonWriter writer, double value)
+    {
+        if (!double.IsFinite(value))
+            throw new RecordFormatException($"is {value.ToString(CultureInfo.InvariantCulture)}, which a record cannot hold", namesField: false);
+        Span<byte> text = stackalloc byte[40];
+        value.TryFormat(text, out var length, "R", CultureInfo.InvariantCulture);
+        writer.WriteRawValue(WithDecimalPoint(text, length), skipInputValidation: true);
+    }
+
+    private static ReadOnlySpan<byte> WithDecimalPoint(Span<byte> text, int length)
+    {
+        var written = text[..length];
+        if (written.IndexOf((byte)'.') >= 0)
+            return written;
+        var exponent = written.IndexOf((byte)'E');
+        if (exponent < 0)
+        {
+            ".0"u8.CopyTo(text[length..]);
+            return text[..(length + 2)];
+        }
+        written[exponent..].CopyTo(text[(exponent + 2)..]);
+        ".0"u8.CopyTo(text[exponent..]);
+        return text[..(length + 2)];
+    }
+
+    private sealed class FloatCodec : IValueCodec<float>
+    {
+        public void Write(Utf8JsonWriter writer, float value) => WriteFloat(writer, value);
+
+        public float Read(ref RecordReader reader) => reader.Float();
+    }
+
+    private sealed class DoubleCodec : IValueCodec<double>
+    {
+        public void Write(Utf8JsonWriter writer, double value) => WriteDouble(writer, value);
+
+        public double Read(ref RecordReader reader) => reader.Double();
+    }
+
+    private sealed class IntCodec(int min) : IValueCodec<int>
+    {
+        public void Write(Utf8JsonWriter writer, int value) => writer.WriteNumberValue(value);
+
+        public int Read(ref RecordReader reader) => reader.Int(min);
+    }
+
+    private sealed class ULongCodec : IValueCodec<ulong>
+    {
+        public void Write(Utf8JsonWriter writer, ulong value) => writer.WriteNumberValue(value);
+
+        public ulong Read(ref RecordReader reader) => reader.ULong();
+    }
+
+    private sealed class BoolCodec : IValueCodec<bool>
+    {
+        public void Write(Utf8JsonWriter writer, bool value) => writer.WriteBooleanValue(value);
+
+        public bool Read(ref RecordReader reader) => reader.Bool();
+    }
+
+    private sealed class TextCodec : IValueCodec<string>
+    {
+        public void Write(Utf8JsonWriter writer, string value) => writer.WriteStringValue(value ?? "");
+
+        public string Read(ref RecordReader reader) => reader.Text();
+    }
+
+    private sealed class EnumCodec<TEnum> : IValueCodec<TEnum>
+        where TEnum : struct, Enum
+    {
+        public static readonly EnumCodec<TEnum> Instance = new();
+
+        public void Write(Utf8JsonWriter writer, TEnum value) => writer.WriteNumberValue(Convert.ToInt32(value, CultureInfo.InvariantCulture));
+
+        public TEnum Read(ref RecordReader reader) => reader.Enum<TEnum>();
+    }
+
+    private sealed class ListCodec<TItem>(IValueCodec<TItem> item, int maxCount) : IValueCodec<List<TItem>>
+    {
+        public void Write(Utf8JsonWriter writer, List<TItem> value)
+        {
+            writer.WriteStartArray();
+            foreach (var entry in value)
+                item.Write(writer, entry);
+            writer.WriteEndArray();
+        }
+
+        public List<TItem> Read(ref RecordReader reader)
+        {
+            reader.BeginArray();
+            var list = new List<TItem>();
+            while (reader.NextItem())
+            {
+                if (list.Count == maxCount)
+                    throw new RecordFormatException($"has more than {maxCount} entries", namesField: false);
+                list.Add(item.Read(ref reader));
+            }
+            return list;
+        }
+    }
+
+    private sealed class ObjectCodec<TItem>(RecordFields<TItem> fields, Func<TItem> make) : IValueCodec<TItem>
+        where TItem : class
+    {
+        public void Write(Utf8JsonWriter writer, TItem value) => fields.Write(writer, value);
+
+        public TItem Read(ref RecordReader reader)
+        {
+            var item = make();
+            fields.Read(ref reader, item);
+            return item;
+        }
+    }
+}

@@ -1,0 +1,66 @@
+using System.Globalization;
+
+namespace Islewright.Game.Core;
+
+public sealed partial class PlayerManager
+{
+    /// <summary>Money per second of the working buildings whose kind has automatic work (science kinds aside).</summary>
+    public float totalCashPerSecond
+    {
+        get
+        {
+            var total = 0f;
+            foreach (var building in WorkingBuildings())
+            {
+                var kind = building.statsSlot;
+                if (kind.typeOfProduct != TypeOfProduct.SCIENCE && kind.isUnlocked && kind.hasManager)
+                    total += building.valuePerSecond;
+            }
+            return total;
+        }
+    }
+
+    /// <summary>Science per second of the working buildings of the science kinds.</summary>
+    public float totalSciencePerSecond
+    {
+        get
+        {
+            var total = 0f;
+            foreach (var building in WorkingBuildings())
+            {
+                var kind = building.statsSlot;
+                if (kind.typeOfProduct == TypeOfProduct.SCIENCE && kind.isUnlocked)
+                    total += building.valuePerSecond;
+            }
+            return total;
+        }
+    }
+
+    public float DetermineCashEarningSinceLastPlay() => totalCashPerSecond * SecondsAway() * 0.1f;
+
+    public float DetermineScienceEarningSinceLastPlay() => totalSciencePerSecond * SecondsAway() * 0.2f;
+
+    /// <summary>Starts or ends the x2 booster on every kind.</summary>
+    public void AdBooster(bool status)
+    {
+        isBooster = status;
+        foreach (var kind in GameManager.instance?.statsList ?? [])
+            kind.UpdateAdBoosterMultiplier(status ? 2 : 1);
+    }
+
+    private static IReadOnlyList<IPlacedBuilding> WorkingBuildings() => GameManager.instance?.buildingManager?.buildedBuild ?? [];
+
+    /// <summary>
+    /// Seconds since the last periodic save, capped at maxTimeOfflineEarning. Nothing is paid for
+    /// a record never stamped, a date that does not read back, or a clock moved back past it.
+    /// </summary>
+    private float SecondsAway()
+    {
+        if (!DateTime.TryParseExact(_dateLastPlayed, "o", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var last))
+            return 0;
+        var elapsed = (float)(GameContext.Loop.Clock.UtcNow - last.ToUniversalTime()).TotalSeconds;
+        if (elapsed < 0)
+            return 0;
+        return maxTimeOfflineEarning <= elapsed ? maxTimeOfflineEarning : elapsed;
+    }
+}

@@ -1,0 +1,105 @@
+using System.Globalization;
+using Islewright.Game.Economy;
+
+namespace Islewright.Game.Core;
+
+/// <summary>
+/// Everything the player owns that is not a building: the currencies and the energy and water in
+/// use, the lists that rebuild the island, the date of the last save, the booster and the prestige
+/// flags. One record for the whole run, kept in the file "PlayerManager". Nothing here clamps: callers check first.
+/// </summary>
+public sealed partial class PlayerManager
+{
+    public const string FileName = "PlayerManager";
+
+    private static PlayerManager? _instance;
+
+    static PlayerManager() => GameContext.RegisterReset(() => _instance = null);
+
+    public float mapMultiplication = 1;
+    public float _energy;
+    public float energyUse;
+    public float _water;
+    public float waterUse;
+    public float _science;
+    public float _food;
+    public float _glass;
+    public float _cash = 22;
+    public float _coins;
+    public double smallestCostOnUpdatePanel;
+    public double smallestCostOnUnlockPanel = 50;
+    public TypeOfCurrency typeOfCurrencyForNotificationToUnlock = TypeOfCurrency.MONEY;
+    public List<InstalledObjectData> installedObjects = [];
+    public List<TileCoord> tilesWithDeletedObstacle = [];
+    public List<bool> hasUnlockedPanelElements = [];
+    public List<bool> hasQuestPassed = [];
+    public float maxTimeOfflineEarning = 3600;
+
+    /// <summary>The last periodic save, in the invariant round-trip form; empty before the first.</summary>
+    public string _dateLastPlayed = "";
+
+    /// <summary>The same moment as a date; not stored.</summary>
+    public DateTime? dateLastPlayed;
+
+    /// <summary>Local clock ticks (100 ns since 0001-01-01) when the x2 booster last started.</summary>
+    public ulong lastBoosterStartDateTime;
+    public bool isBooster;
+
+    /// <summary>Milliseconds added to the booster's length.</summary>
+    public float additionalTime;
+    public bool showPrestigeBonusPopup;
+
+    /// <summary>The record: from its file or newest good copy (written back when its stored form changed), else a fresh one.</summary>
+    public static PlayerManager instance => _instance ??= Load() ?? new PlayerManager();
+
+    /// <summary>Makes sure every record exists: a fresh player record in memory when it has no file, and every kind's record.</summary>
+    public static void Create()
+    {
+        if (!JSONSerializer.FileExists(FileName))
+            _instance ??= new PlayerManager();
+        foreach (var kind in KindCatalogue.CreateOrder)
+        {
+            if (JSONSerializer.FileExists(kind.fileName))
+                kind.instance().ReloadData();
+            else
+                kind.create();
+        }
+    }
+
+    public void ReloadData() => Create();
+
+    public void Init()
+    {
+        _energy = energyUse = _water = waterUse = _science = _food = _glass = 0;
+        mapMultiplication = 1;
+        smallestCostOnUnlockPanel = 50;
+        _cash = 22;
+        _coins = 0;
+        typeOfCurrencyForNotificationToUnlock = TypeOfCurrency.MONEY;
+    }
+
+    public void Save()
+    {
+        GameContext.Loop.Log.Info("<b>PLAYER MANAGER - SAVE</b>");
+        JSONSerializer.Save(FileName, Fields, this);
+    }
+
+    /// <summary>The periodic save: stamps the date offline earnings are counted from, then saves.</summary>
+    public void OnSaveToDisk()
+    {
+        GameContext.Loop.Log.Info("SavedOnDisk()");
+        var now = GameContext.Loop.Clock.UtcNow;
+        dateLastPlayed = now;
+        _dateLastPlayed = now.ToString("o", CultureInfo.InvariantCulture);
+        Save();
+    }
+
+    private static PlayerManager? Load()
+    {
+        if (JSONSerializer.Load(FileName, static () => new PlayerManager(), static _ => Fields) is not { } loaded)
+            return null;
+        if (!JSONSerializer.IsOnDisk(loaded, Fields))
+            loaded.Record.Save();
+        return loaded.Record;
+    }
+}

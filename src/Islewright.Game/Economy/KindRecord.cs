@@ -1,0 +1,129 @@
+using Islewright.Game.Core;
+
+namespace Islewright.Game.Economy;
+
+/// <summary>What raising a kind's performance level also does to the player's supplies.</summary>
+public enum SupplyEffect
+{
+    None,
+
+    /// <summary>The whole energy supply grows by the kind's performance factor.</summary>
+    Energy,
+
+    /// <summary>The whole water supply grows by the kind's performance factor.</summary>
+    Water,
+}
+
+/// <summary>
+/// Everything a kind's record class shares: its one record (loaded from the file named after the
+/// class, else seeded from the designer entry with its key and saved), its key, its extra price
+/// lines and the supply effect of its performance level.
+/// </summary>
+public abstract class KindRecord<TKind> : BuildingDataBase, IStats
+    where TKind : KindRecord<TKind>, new()
+{
+    private static readonly RecordFields<TKind> BaseFields = StoredFields.For<TKind>();
+    private static TKind? _instance;
+
+    private readonly string _designerKey;
+    private readonly string _kindKey;
+    private readonly SupplyEffect _supply;
+    private readonly PriceItem[] _extraPriceItems;
+
+    static KindRecord() => GameContext.RegisterReset(() => _instance = null);
+
+    protected KindRecord(string designerKey, string kindKey, SupplyEffect supply, params PriceItem[] extraPriceItems)
+    {
+        _designerKey = designerKey;
+        _kindKey = kindKey;
+        _supply = supply;
+        _extraPriceItems = extraPriceItems;
+    }
+
+    /// <summary>The key of the kind's entry in the designer table.</summary>
+    public string designerKey => _designerKey;
+
+    /// <summary>The key quests and placement find the kind by; the record's stringKey after Init.</summary>
+    public string kindKey => _kindKey;
+
+    /// <summary>The record file's name: the class's name.</summary>
+    public static string FileName => typeof(TKind).Name;
+
+    /// <summary>The kind's one record: from its file (written back when the stored form changed), else a fresh one.</summary>
+    public static TKind instance => _instance ??= LoadOrConstruct();
+
+    /// <summary>Makes sure the record has its file.</summary>
+    public static void Create()
+    {
+        if (JSONSerializer.FileExists(FileName))
+            return;
+        if (_instance is null)
+            _instance = Construct();
+        else
+            _instance.Save();
+    }
+
+    /// <summary>The stored fields of the kind: the base's, then any of its own.</summary>
+    internal virtual RecordFields<TKind> Fields => BaseFields;
+
+    public override void Init()
+    {
+        base.Init();
+        stringKey = _kindKey;
+        Save();
+    }
+
+    public override void GeneratePriceItems()
+    {
+        base.GeneratePriceItems();
+        priceItems.AddRange(_extraPriceItems);
+    }
+
+    public virtual void IncrementPerformanceLevel(int value)
+    {
+        performanceLevel += value;
+        var player = PlayerManager.instance;
+        if (_supply == SupplyEffect.Energy)
+            player.IncrementEnergy(performanceMultiplication * player.GetEnergy());
+        else if (_supply == SupplyEffect.Water)
+            player.IncrementWater(performanceMultiplication * player.GetWater());
+        Save();
+    }
+
+    public virtual void IncrementQualityLevel(int value)
+    {
+        qualityLevel += value;
+        Save();
+    }
+
+    public virtual void Save() => JSONSerializer.Save(FileName, Fields, (TKind)this);
+
+    private static TKind LoadOrConstruct()
+    {
+        if (JSONSerializer.Load(FileName, static () => new TKind(), static kind => kind.Fields) is not { } loaded)
+            return Construct();
+        var kind = loaded.Record;
+        foreach (var quest in kind.quests)
+            quest.statsSlot = kind;
+        if (!JSONSerializer.IsOnDisk(loaded, kind.Fields))
+            kind.Save();
+        return kind;
+    }
+
+    /// <summary>A new record seeded from the first designer entry with the kind's key (the table's first when none has it).</summary>
+    private static TKind Construct()
+    {
+        var kind = new TKind();
+        var slots = StatsData.instance.statsSlots;
+        for (var i = 0; i < slots.Count; i++)
+        {
+            if (slots[i].Key == kind._designerKey)
+            {
+                kind.indexStatsSlot = i;
+                break;
+            }
+        }
+        kind.Init();
+        return kind;
+    }
+}

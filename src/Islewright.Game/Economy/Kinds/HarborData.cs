@@ -1,0 +1,15 @@
+using Islewright.Game.Core;
+
+namespace Islewright.Game.Economy;
+
+/// <summary>The economy record of harbors, with the goods a harbor handles (the slots keep one counter each, in this order).</summary>
+public sealed class HarborData() : KindRecord<HarborData>("HarborData", "HarborKey", SupplyEffect.None)
+{
+    private static readonly RecordFields<HarborData> HarborFields = StoredFields.For<HarborData>()
+        .Add("typeOfProducts", h => h.typeOfProducts, (h, v) => h.typeOfProducts = v, GoodsList.Codec);
+
+    public List<TypeOfProduct> typeOfProducts =
+        [TypeOfProduct.FOOD, TypeOfProduct.FLOUR, TypeOfProduct.BREAD, TypeOfProduct.WOOD, TypeOfProduct.GLASS, TypeOfProduct.BOTTLE];
+
+    internal override RecordFields<HarborData> Fields => HarborFields;
+}

@@ -1,0 +1,11 @@
+namespace Islewright.Game.Economy;
+
+/// <summary>The economy record of solar panels; the first of the kinds list carries the booster factor.</summary>
+public sealed class SolarData() : KindRecord<SolarData>("SolarData", "SolarKey", SupplyEffect.Energy)
+{
+    public override void Save()
+    {
+        base.Save();
+        Core.GameContext.Loop.Log.Info("<b>SOLAR DATA SAVED</b>");
+    }
+}

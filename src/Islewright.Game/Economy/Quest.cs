@@ -1,0 +1,45 @@
+using Islewright.Game.Core;
+
+namespace Islewright.Game.Economy;
+
+/// <summary>A small goal about one kind, rewarded with coins.</summary>
+public sealed class Quest
+{
+    public string nameOfQuest = "";
+    public QuestStatus status;
+    public string desc = "";
+    public float valueOfPrice;
+    public TypeOfQuest typeOfQuest;
+    public int expectedValue;
+
+    /// <summary>The kind the goal is about; not stored.</summary>
+    public BuildingDataBase? statsSlot;
+
+    public Quest()
+    {
+    }
+
+    /// <summary>A copy of a designer quest, tied to the kind record it belongs to.</summary>
+    public Quest(Quest designed, BuildingDataBase statsSlot)
+    {
+        nameOfQuest = designed.nameOfQuest;
+        status = designed.status;
+        desc = designed.desc;
+        valueOfPrice = designed.valueOfPrice;
+        typeOfQuest = designed.typeOfQuest;
+        expectedValue = designed.expectedValue;
+        this.statsSlot = statsSlot;
+    }
+
+    public BuildingDataBase? GetStatsSlot() => statsSlot;
+
+    internal static readonly RecordFields<Quest> Fields = new RecordFields<Quest>()
+        .Text("nameOfQuest", q => q.nameOfQuest, (q, v) => q.nameOfQuest = v)
+        .Enum("status", q => q.status, (q, v) => q.status = v)
+        .Text("desc", q => q.desc, (q, v) => q.desc = v)
+        .Float("valueOfPrice", q => q.valueOfPrice, (q, v) => q.valueOfPrice = v)
+        .Enum("typeOfQuest", q => q.typeOfQuest, (q, v) => q.typeOfQuest = v)
+        .Int("expectedValue", q => q.expectedValue, (q, v) => q.expectedValue = v);
+
+    internal static readonly IValueCodec<Quest> Codec = Codecs.Object(Fields, static () => new Quest());
+}
