@@ -1,0 +1,112 @@
+using Islewright.Game.Core;
+using Islewright.Game.Economy;
+
+namespace Islewright.Game.Tests.Core;
+
+[Collection("Game")]
+public sealed class IslandStartTests : IDisposable
+{
+    private readonly IslandBed _island = new();
+
+    public void Dispose() => _island.Dispose();
+
+    private string[] RecordFilesOnDisk() =>
+        [.. Directory.GetFiles(_island.FolderPath).Select(Path.GetFileName).OfType<string>().Where(n => !n.Contains('.')).Order()];
+
+    private static string[] KindFileNames => [.. KindCatalogue.CreateOrder.Select(k => k.fileName).Order()];
+
+    [Fact]
+    public void AFirstStartWritesTheKindFilesAtOnceAndThePlayerFileWithTheFifteenSecondSave()
+    {
+        GameBoot.Install(_island.Bed.Loop, new GameOptions());
+        Assert.True(_island.Bed.Host.RunUntil(() => GameManager.instance is { statsList.Count: 26 }, 1));
+
+        Assert.Equal(KindFileNames, RecordFilesOnDisk());
+        Assert.Equal(1, _island.Bed.Loop.Scene.BuildIndex);
+        _island.RunFor(14.9);
+        Assert.False(File.Exists(_island.FileAt(PlayerManager.FileName)));
+
+        _island.RunFor(0.2);
+
+        Assert.True(File.Exists(_island.FileAt(PlayerManager.FileName)));
+        Assert.Contains("\"_dateLastPlayed\":\"2026-12-01T12:00:00.0000000Z\"", File.ReadAllText(_island.FileAt(PlayerManager.FileName)));
+        Assert.Single(_island.LogLines(Engine.Logging.LogLevel.Info, "SavedOnDisk()"));
+    }
+
+    [Fact]
+    public void AStartAfterAKillBeforeTheFirstSaveIsFreshAndKeepsTheKindFiles()
+    {
+        _island.StartIsland();
+        SolarData.instance.IncrementPerformanceLevel(1);
+        _island.Player._cash = 500;
+        _island.RunFor(10);
+        var solarFile = File.ReadAllText(_island.FileAt(SolarData.FileName));
+
+        using var next = new IslandBed(_island.FolderPath);
+        next.StartIsland();
+
+        Assert.Equal(22f, next.Player._cash);
+        Assert.Equal(1, SolarData.instance.performanceLevel);
+        Assert.Equal(solarFile, File.ReadAllText(_island.FileAt(SolarData.FileName)));
+        Assert.False(File.Exists(_island.FileAt(PlayerManager.FileName)));
+        Assert.Equal(26, next.Manager.statsList.Count);
+    }
+
+    [Fact]
+    public void AStartAfterASaveRestoresEveryField()
+    {
+        _island.StartIsland();
+        var player = _island.Player;
+        player._cash = 1234.5f;
+        player._coins = 40;
+        player.hasQuestPassed.AddRange([true, false, true]);
+        player.tilesWithDeletedObstacle.Add(new TileCoord(10, 12));
+        player.installedObjects.Add(new InstalledObjectData { X = 25, Y = 25, KEY = "HarborKey" });
+        WaterTowerData.instance.isUnlocked = true;
+        WaterTowerData.instance.IncrementQualityLevel(2);
+        _island.RunFor(15.1);
+        var saved = File.ReadAllText(_island.FileAt(PlayerManager.FileName));
+
+        using var next = new IslandBed(_island.FolderPath);
+        next.StartIsland();
+
+        Assert.Equal(saved, RecordJson.Write(PlayerManager.Fields, next.Player));
+        Assert.Equal(saved, File.ReadAllText(_island.FileAt(PlayerManager.FileName)));
+        Assert.Equal(1234.5f, next.Player._cash);
+        Assert.Equal(2, WaterTowerData.instance.qualityLevel);
+        Assert.True(WaterTowerData.instance.isUnlocked);
+    }
+
+    [Fact]
+    public void QuittingSavesThePlayerRecordOnceMoreAndOfflineTimeCountsFromThen()
+    {
+        _island.StartIsland();
+        _island.RunFor(20);
+        _island.Player._cash = 999;
+        _island.Bed.Clock.Advance(TimeSpan.FromSeconds(20));
+
+        _island.Bed.Loop.Quit();
+
+        var text = File.ReadAllText(_island.FileAt(PlayerManager.FileName));
+        Assert.Contains("\"_cash\":999.0,", text);
+        Assert.Contains("\"_dateLastPlayed\":\"2026-12-01T12:00:20.0000000Z\"", text);
+        Assert.Single(_island.LogLines(Engine.Logging.LogLevel.Info, "GameSaveRoutine is null now"));
+    }
+
+    [Fact]
+    public void ASecondIslandSceneKeepsTheRecordsOfTheRunAndCountsItsBuildingsAgain()
+    {
+        _island.StartIsland();
+        FarmData.instance.counterOfInstance = 3;
+        var farm = FarmData.instance;
+
+        _island.Bed.Loop.Scenes.Register(2, scene => GameManager.SpawnInto(scene, new GameOptions()));
+        _island.Bed.Loop.Scenes.Load(2);
+        _island.Bed.Host.Frame();
+        _island.Bed.Host.Frame();
+
+        Assert.Same(farm, _island.Manager.statsList[2]);
+        Assert.Equal(0, farm.counterOfInstance);
+        Assert.Single(_island.Bed.Loop.Scene.FindObjectsOfType<GameData>());
+    }
+}
