@@ -21,6 +21,7 @@ Icons.AddTo(set);
 ButtonIcons.AddTo(set);
 Marks.AddTo(set);
 Roads.AddTo(set);
+Buildings.AddTo(set);
 
 var folder = args[0];
 Directory.CreateDirectory(folder);

@@ -91,6 +91,14 @@ public static class Shapes
         return Polygon(xy);
     }
 
+    /// <summary>Parallel lines across the whole image, every <paramref name="period"/> pixels.</summary>
+    public static Shape Stripes(float period, float width, bool horizontal, float offset = 0f) => p =>
+    {
+        var t = (horizontal ? p.Y : p.X) - offset;
+        var m = ((t % period) + period) % period;
+        return MathF.Abs(m - (period / 2f)) - (width / 2f);
+    };
+
     public static Shape Union(this Shape a, Shape b) => p => MathF.Min(a(p), b(p));
 
     public static Shape Union(params Shape[] all) => p =>

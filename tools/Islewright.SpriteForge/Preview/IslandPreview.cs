@@ -20,6 +20,17 @@ public static class IslandPreview
         (11, 8), (11, 9), (10, 9), (4, 8),
     ];
 
+    /// <summary>Some buildings along the roads, by kind and lower-left cell; two-cell kinds take 2 × 2.</summary>
+    private static readonly (string Kind, int X, int Y, int Cells)[] Placed =
+    [
+        ("Farm", 8, 8, 2), ("FarmField", 8, 10, 1), ("FarmField", 9, 10, 1), ("Windmill", 10, 10, 1),
+        ("Solar", 5, 8, 1), ("WindTurbine", 6, 8, 1), ("School", 8, 5, 2), ("Warehouse", 4, 5, 2),
+        ("Harbor", 8, 3, 2), ("WaterTower", 6, 6, 1), ("Lumberjack", 5, 9, 2),
+    ];
+
+    private static readonly HashSet<(int X, int Y)> Built =
+        Placed.SelectMany(b => Enumerable.Range(0, b.Cells * b.Cells).Select(i => (b.X + (i % b.Cells), b.Y + (i / b.Cells)))).ToHashSet();
+
     public static Canvas Draw(SpriteSet set)
     {
         var canvas = new Canvas(Size * Coast.Cell, Size * Coast.Cell);
@@ -34,10 +45,12 @@ public static class IslandPreview
                     canvas.Draw(set.Get(overlay), left, top);
                 if (RoadCells.Contains((x, y)))
                     canvas.Draw(set.Get(RoadSprite(x, y)), left, top);
-                else if (ItemAt(x, y) is { } item)
+                else if (!Built.Contains((x, y)) && ItemAt(x, y) is { } item)
                     canvas.Draw(set.Get(item), left, top);
             }
         }
+        foreach (var (kind, x, y, cells) in Placed.OrderByDescending(b => b.Y))
+            canvas.Draw(set.Get("Building_" + kind), x * Coast.Cell, (Size - y - cells) * Coast.Cell);
         return canvas;
     }
 
