@@ -22,6 +22,7 @@ ButtonIcons.AddTo(set);
 Marks.AddTo(set);
 Roads.AddTo(set);
 Buildings.AddTo(set);
+Vehicles.AddTo(set);
 
 var folder = args[0];
 Directory.CreateDirectory(folder);

@@ -51,6 +51,8 @@ public static class IslandPreview
         }
         foreach (var (kind, x, y, cells) in Placed.OrderByDescending(b => b.Y))
             canvas.Draw(set.Get("Building_" + kind), x * Coast.Cell, (Size - y - cells) * Coast.Cell);
+        foreach (var (sprite, left, top) in new[] { ("Truck_Wood", 290, 526), ("Truck_Food", 560, 526), ("Ship", 700, 900), ("Buoy", 940, 980) })
+            canvas.Draw(set.Get(sprite), left, top);
         return canvas;
     }
 
