@@ -1,0 +1,134 @@
+using System.Diagnostics;
+using Islewright.Engine.Randomness;
+using Islewright.Engine.Storage;
+using Islewright.Game.Core;
+using Islewright.Tests;
+using Xunit.Abstractions;
+
+namespace Islewright.Game.Tests.Core;
+
+[Collection("Game")]
+public sealed class SaveKillTests(ITestOutputHelper output) : IDisposable
+{
+    private const int Kills = 50;
+
+    private readonly TestBed _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void EveryStartAfterAKillInTheMiddleOfSavingReadsACompleteRecord()
+    {
+        var random = new GameRandom(20261223);
+        var killedWhileSaving = 0;
+        var readFromACopy = 0;
+        for (var round = 1; round <= Kills; round++)
+        {
+            using var child = SaveKiller.Start(_folder.FolderPath);
+            Assert.True(child.WaitFor(line => line.StartsWith("ready", StringComparison.Ordinal)), "the child did not start");
+            Thread.Sleep(random.Range(0, 120));
+            var lastSeen = child.Kill();
+            killedWhileSaving += lastSeen > 0 ? 1 : 0;
+
+            using var next = new IslandBed(_folder.FolderPath);
+            DataManager.Verify();
+
+            var player = next.Player;
+            Assert.DoesNotContain(next.Bed.Lines.Lines, l => l.Message.Contains("is damaged", StringComparison.Ordinal));
+            Assert.True(player._coins >= lastSeen, $"round {round}: read save {player._coins}, the child had finished save {lastSeen}");
+            Assert.Equal(player._coins, player._cash);
+            Assert.Equal((int)player._coins % 300, player.installedObjects.Count);
+            Assert.Empty(Directory.GetFiles(_folder.FolderPath, "*.corrupt-*"));
+            readFromACopy += next.Bed.Lines.Contains("was read from its good copy") ? 1 : 0;
+        }
+        output.WriteLine($"{Kills} kills, {killedWhileSaving} of them after the child had saved, {readFromACopy} starts read a good copy");
+        Assert.True(killedWhileSaving > Kills / 2, $"only {killedWhileSaving} of {Kills} kills came while the child was saving");
+    }
+
+    [Fact]
+    public void ASecondGameOnTheSameFolderRefusesAndWritesNothing()
+    {
+        Assert.True(DataFolderLock.TryAcquire(_folder.Folder, out var held, out _));
+        using (held)
+        {
+            File.WriteAllText(Path.Combine(_folder.FolderPath, PlayerManager.FileName), "{\"_cash\":5.0}");
+
+            using var second = SaveKiller.Start(_folder.FolderPath);
+
+            Assert.True(second.WaitFor(line => line.StartsWith("refused: Another Islewright is already using the data folder", StringComparison.Ordinal)));
+            Assert.Equal(3, second.ExitCode());
+            Assert.Equal("{\"_cash\":5.0}", File.ReadAllText(Path.Combine(_folder.FolderPath, PlayerManager.FileName)));
+            Assert.Equal([".lock", PlayerManager.FileName], Directory.GetFiles(_folder.FolderPath).Select(Path.GetFileName).Order());
+        }
+    }
+
+    /// <summary>The child game of tests/Islewright.SaveKiller, with the lines it prints.</summary>
+    private sealed class SaveKiller : IDisposable
+    {
+        private readonly Process _process;
+        private readonly List<string> _lines = [];
+        private readonly Lock _gate = new();
+
+        private SaveKiller(Process process)
+        {
+            _process = process;
+            _process.OutputDataReceived += (_, e) =>
+            {
+                if (e.Data is { } line)
+                {
+                    lock (_gate)
+                        _lines.Add(line);
+                }
+            };
+            _process.BeginOutputReadLine();
+        }
+
+        public static SaveKiller Start(string folder)
+        {
+            var program = Path.Combine(AppContext.BaseDirectory, "Islewright.SaveKiller.dll");
+            var start = new ProcessStartInfo("dotnet", [program, folder]) { RedirectStandardOutput = true, UseShellExecute = false };
+            return new SaveKiller(Process.Start(start)!);
+        }
+
+        public bool WaitFor(Func<string, bool> seen)
+        {
+            for (var waited = 0; waited < 30_000; waited += 5)
+            {
+                lock (_gate)
+                {
+                    if (_lines.Exists(l => seen(l)))
+                        return true;
+                }
+                if (_process.HasExited && _process.WaitForExit(1000) && !_lines.Exists(l => seen(l)))
+                    return false;
+                Thread.Sleep(5);
+            }
+            return false;
+        }
+
+        /// <summary>Kills the child at once; returns the last save it reported finished (0 if none).</summary>
+        public int Kill()
+        {
+            _process.Kill(entireProcessTree: true);
+            _process.WaitForExit();
+            lock (_gate)
+            {
+                var last = _lines.LastOrDefault(l => l.StartsWith("saved ", StringComparison.Ordinal));
+                return last is null ? 0 : int.Parse(last["saved ".Length..], System.Globalization.CultureInfo.InvariantCulture);
+            }
+        }
+
+        public int ExitCode()
+        {
+            _process.WaitForExit();
+            return _process.ExitCode;
+        }
+
+        public void Dispose()
+        {
+            if (!_process.HasExited)
+                _process.Kill(entireProcessTree: true);
+            _process.Dispose();
+        }
+    }
+}
