@@ -1,0 +1,85 @@
+using System.Numerics;
+using Islewright.Engine.Rendering;
+using Islewright.Game.Core;
+
+namespace Islewright.Game.World;
+
+/// <summary>
+/// One cell of the island: its terrain and sprite, the item that decorates it, the overlay of a
+/// beach reaching into water, its path node and whatever has been put on it.
+/// </summary>
+public sealed partial class Tile : SpriteRenderer
+{
+    /// <summary>Names of the two child sprites every tile is made with.</summary>
+    public const string ItemChildName = "TileItem";
+    public const string OverlayChildName = "AdditionalSprite";
+
+    public int x;
+    public int y;
+    public TileType type;
+
+    /// <summary>The tree, rock or coal on the cell; faded out while something stands there.</summary>
+    public SpriteRenderer? TileItemGO;
+
+    /// <summary>Where a beach from the neighbouring land is drawn over a water cell.</summary>
+    public SpriteRenderer? additionalSpriteSlot;
+
+    public Sprite? SandTop;
+    public Sprite? SandRight;
+    public Sprite? SandTopRight;
+    public Sprite? SandCorner;
+    public Sprite? tileItemSprite;
+    public PathNode? pathNode;
+    public InstalledObject? InstalledObject;
+    public TerrainType terrainType = TerrainType.Empty;
+
+    public Tile(string? name = null)
+        : base(name)
+    {
+    }
+
+    protected override void Awake()
+    {
+        TileItemGO ??= FindChild(ItemChildName) as SpriteRenderer;
+        additionalSpriteSlot ??= FindChild(OverlayChildName) as SpriteRenderer;
+    }
+
+    public void Initialize(int x, int y, Pathfinding pathfinding, TerrainType terrainType)
+    {
+        this.x = x;
+        this.y = y;
+        this.terrainType = terrainType;
+        type = terrainType.type;
+        pathNode = pathfinding.GetNode(x, y);
+        tileItemSprite = terrainType.tileItemSprite;
+        // Land lies nearer than water, so beaches and buildings cover the sea's edge.
+        if (type != TileType.WATER)
+            Position = new Vector3(x, y, -1f);
+        else
+            SortingOrder = -2;
+        if (type == TileType.WATER)
+            SetPathNodeWalkableType(TypeWalkable.SWIM);
+        else if (type != TileType.COAL)
+            SetPathNodeWalkableType(TypeWalkable.CAN_BUILD_RIDE_STRUCTURE);
+        if (tileItemSprite != null && TileItemGO != null)
+            TileItemGO.Sprite = tileItemSprite;
+    }
+
+    public void SetPathNodeWalkableType(TypeWalkable type) => pathNode?.SetIsWalkable(type);
+
+    public void SetInstalledObject(InstalledObject? obj) => InstalledObject = obj;
+
+    public InstalledObject? GetInstalledObject() => InstalledObject;
+
+    public void TurnOffTileItem() => SetItemAlpha(0f);
+
+    public void TurnOnTileItem() => SetItemAlpha(1f);
+
+    private void SetItemAlpha(float alpha)
+    {
+        if (TileItemGO != null)
+            TileItemGO.Color = TileItemGO.Color.WithAlpha(alpha);
+    }
+
+    public override string ToString() => $"Tile ({x},{y}) {terrainType.name}";
+}
