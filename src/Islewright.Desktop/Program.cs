@@ -4,6 +4,7 @@ using Islewright.Engine.Logging;
 using Islewright.Engine.Storage;
 using Islewright.Engine.Timing;
 using Islewright.Game;
+using Islewright.Game.Data;
 
 namespace Islewright.Desktop;
 
@@ -65,6 +66,11 @@ internal static class Program
                 return RunHeadless(loop, options);
             }
             return WindowHost.Run(loop, options, () => GameBoot.Install(loop, game));
+        }
+        catch (DesignerDataException e)
+        {
+            log.Error("broken designer data: " + e.Message);
+            return Failed;
         }
         catch (Exception e)
         {

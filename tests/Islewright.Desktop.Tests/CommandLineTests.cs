@@ -76,4 +76,21 @@ public sealed class CommandLineTests
         Assert.Contains(log, l => l.EndsWith("info: headless: ran 150 frames, 2.50 game seconds", StringComparison.Ordinal));
         Assert.DoesNotContain(log, l => l.Contains(" error: ", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_broken_designer_data_file_stops_the_start_with_one_line_naming_file_and_field()
+    {
+        using var temp = new TempFolder();
+        var island = Path.Combine("data", "islands", "island-1.json");
+        var program = GameProgram.CopyTo(temp["program"], relative => relative == island);
+        var text = File.ReadAllText(Path.Combine(GameProgram.Folder, island));
+        File.WriteAllText(Path.Combine(program, island), text.Replace("\"priceMultiplication\"", "\"priceMultiplicatoin\"", StringComparison.Ordinal));
+
+        var run = GameProgram.Run(["--headless", "--run-seconds", "1", "--data-dir", temp["data"]], program, NoDisplay);
+
+        Assert.Equal(1, run.ExitCode);
+        var line = Assert.Single(run.ErrorLines);
+        Assert.StartsWith("error: broken designer data: islands/island-1.json: ", line, StringComparison.Ordinal);
+        Assert.Contains("priceMultiplicatoin", line, StringComparison.Ordinal);
+    }
 }

@@ -35,6 +35,23 @@ internal static class GameProgram
         return info;
     }
 
+    /// <summary>A copy of the built program in target, less the files whose relative path skip picks.</summary>
+    public static string CopyTo(string target, Func<string, bool> skip)
+    {
+        foreach (var file in Directory.EnumerateFiles(Folder, "*", SearchOption.AllDirectories))
+        {
+            var relative = Path.GetRelativePath(Folder, file);
+            if (skip(relative))
+                continue;
+            var copy = Path.Combine(target, relative);
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
+        if (!OperatingSystem.IsWindows())
+            File.SetUnixFileMode(Path.Combine(target, "Islewright"), File.GetUnixFileMode(Path.Combine(Folder, "Islewright")));
+        return target;
+    }
+
     /// <summary>Runs to the end; a run still going after the time limit is killed and fails the test.</summary>
     public static RunResult Run(IEnumerable<string> args, string? programFolder = null, IReadOnlyDictionary<string, string?>? environment = null, int timeoutSeconds = 60)
     {

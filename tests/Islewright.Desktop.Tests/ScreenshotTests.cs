@@ -59,19 +59,8 @@ public sealed class ScreenshotTests
     }
 
     /// <summary>The built program as it is, less its sprites and fonts.</summary>
-    private static string CopyProgramWithoutArt(string target)
-    {
-        var source = GameProgram.Folder;
-        foreach (var file in Directory.EnumerateFiles(source, "*", SearchOption.AllDirectories))
-        {
-            var relative = Path.GetRelativePath(source, file);
-            if (relative.StartsWith(Path.Combine("assets", "sprites"), StringComparison.Ordinal)
-                || relative.StartsWith(Path.Combine("assets", "fonts"), StringComparison.Ordinal))
-                continue;
-            var copy = Path.Combine(target, relative);
-            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
-            File.Copy(file, copy);
-        }
-        return target;
-    }
+    private static string CopyProgramWithoutArt(string target) => GameProgram.CopyTo(
+        target,
+        relative => relative.StartsWith(Path.Combine("assets", "sprites"), StringComparison.Ordinal)
+            || relative.StartsWith(Path.Combine("assets", "fonts"), StringComparison.Ordinal));
 }
