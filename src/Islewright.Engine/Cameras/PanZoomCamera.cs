@@ -11,7 +11,7 @@ namespace Islewright.Engine.Cameras;
 /// </summary>
 public class PanZoomCamera(string? name = null) : SceneObject(name)
 {
-    /// <summary>Pixels the pointer must travel before a press becomes a pan rather than a tap.</summary>
+    /// <summary>Pixels the pointer may travel and still be a tap; beyond them a press becomes a pan.</summary>
     public const float DragThreshold = 6f;
 
     private Vector2 _pressCameraPosition;
@@ -50,7 +50,7 @@ public class PanZoomCamera(string? name = null) : SceneObject(name)
                 break;
             case PointerPhase.Moved or PointerPhase.Stationary when _pressed:
                 var moved = input.PointerPosition - input.PressPosition;
-                if (!IsPanning && moved.Length() >= DragThreshold)
+                if (!IsPanning && moved.Length() > DragThreshold)
                     IsPanning = true;
                 if (IsPanning)
                 {
