@@ -1,0 +1,43 @@
+using Islewright.Game.Core;
+
+namespace Islewright.Game.Production;
+
+public sealed partial class Slot
+{
+    /// <summary>
+    /// At the start of a cycle, one draw in fifty offers a bonus icon above the building (one more
+    /// in fifty, the variant with the second picture); a draw while an icon is up takes it away.
+    /// </summary>
+    public void LocalPremium()
+    {
+        if (building is not { statsSlot: { } kind })
+            return;
+        var r = GameContext.Loop.Random.Range(0, 50);
+        if (r < 48)
+            return;
+        var withAd = r == 49;
+        var canvas = building.localPanelWithInformations;
+        if (canvas is not null)
+        {
+            if (canvas.GetStatusOfTopPremium())
+            {
+                canvas.HideTopPremiumIcon();
+                return;
+            }
+            if (canvas.GetStatusOfTopWarning())
+                canvas.HideTopWarning(this);
+        }
+        var q = MathF.Pow(1 + kind.qualityMultiplication, kind.qualityLevel);
+        var value = PremiumValue(kind.initialProfitCash, kind.initialProfitOfProduct, q);
+        if (value > 0)
+            canvas?.ShowTopPremiumIcon(value, withAd);
+        if (building.UIProfitPremium_Text is { } text)
+            text.Text = NumberFormatter.ToString(3 * kind.initialProfitCash * q, showDecimalPlaces: false, showDollarSign: true, showSpaceInTheEnd: true);
+    }
+
+    /// <summary>Three cycles' money for a money kind, else twice the product's value, else nothing.</summary>
+    public static float PremiumValue(float initialProfitCash, float initialProfitOfProduct, float q) =>
+        initialProfitCash > 0 ? 3 * initialProfitCash * q
+        : initialProfitOfProduct > 0 ? 2 * initialProfitOfProduct
+        : 0;
+}
