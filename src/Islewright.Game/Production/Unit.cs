@@ -1,7 +1,16 @@
+using System.Numerics;
+using Islewright.Engine.Scenes;
+using Islewright.Game.Construction;
+using Islewright.Game.Core;
+using Islewright.Game.World;
+
 namespace Islewright.Game.Production;
 
-/// <summary>A vehicle that carries goods between its home building and a harbor or warehouse.</summary>
-public sealed partial class Unit
+/// <summary>
+/// A vehicle that carries goods between its home building and a harbor or warehouse. Its home's
+/// two-second beat turns the status into trips; here is the route a trip takes over the roads.
+/// </summary>
+public partial class Unit : SceneObject
 {
     /// <summary>Where the vehicle is on its trip.</summary>
     public enum UnitStatus
@@ -20,5 +29,55 @@ public sealed partial class Unit
         GO_FOR_RESOURCES = 1,
         RETURN_WITH_RESOURCES = 2,
         GO_WITH_PRODUCT = 3,
+    }
+
+    public UnitStatus status;
+    public int currentPathIndex;
+
+    /// <summary>The route being followed; none when not travelling.</summary>
+    public List<Vector3>? pathVectorList;
+    public TypeWalkable typeWalkable = TypeWalkable.RIDE;
+
+    /// <summary>From the moment a route is accepted until its last point is reached.</summary>
+    public bool isInRide;
+    public Building? baseBuilding;
+
+    public virtual void Initialize(Building baseBuilding) => this.baseBuilding = baseBuilding;
+
+    public Vector3 GetPosition() => Position;
+
+    /// <summary>
+    /// A route over the roads to one of the given cells (the last that has one). A cell that is not
+    /// itself a road is reached at a road beside it. Nothing changes while a trip is under way.
+    /// </summary>
+    public virtual void SetTargetPosition(List<Vector3> targetPositions)
+    {
+        if (isInRide || targetPositions.Count == 0 || Pathfinding.Instance is not { } pathfinding)
+            return;
+        foreach (var p in targetPositions)
+        {
+            currentPathIndex = 0;
+            var destination = RoadBeside(pathfinding, p) ?? p;
+            // A later cell without a route keeps the route found for an earlier one.
+            if (pathfinding.FindPath(GetPosition(), destination, typeWalkable, cross: false) is not { } path)
+                continue;
+            pathVectorList = path;
+            if (path.Count > 1)
+                isInRide = true;
+        }
+    }
+
+    /// <summary>For a cell off the road: the last of its eight neighbours that holds a road, or none.</summary>
+    private static Vector3? RoadBeside(Pathfinding pathfinding, Vector3 cell)
+    {
+        if (pathfinding.GetNode((int)MathF.Floor(cell.X), (int)MathF.Floor(cell.Y)) is not { } node || node.typeWalkable == TypeWalkable.RIDE)
+            return null;
+        Vector3? found = null;
+        foreach (var neighbour in pathfinding.GetNeighbourList(node, cross: true))
+        {
+            if (WorldManager.Instance?.GetTileAt(neighbour.x, neighbour.y)?.GetInstalledObject() is Road)
+                found = new Vector3(neighbour.x, neighbour.y, 1);
+        }
+        return found;
     }
 }
