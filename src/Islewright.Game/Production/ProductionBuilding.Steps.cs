@@ -1,0 +1,75 @@
+using Islewright.Game.Core;
+
+namespace Islewright.Game.Production;
+
+/// <summary>The steps the kinds' display routines are made of.</summary>
+public abstract partial class ProductionBuilding
+{
+    /// <summary>Money per second of a running cycle, before the island's and the booster's factors.</summary>
+    public float cashRate => statsSlot is { initialTime: > 0 } kind
+        ? kind.initialProfitCash / kind.initialTime * MathF.Pow(1 + kind.qualityMultiplication, kind.qualityLevel)
+        : 0;
+
+    /// <summary>Premium is bought and the first cell's terrain is the kind's premium terrain: income doubles.</summary>
+    public bool onPremiumTile => statsSlot is { hasPremiumBought: true } kind && FirstTileType() == kind.tileTypeToPremium;
+
+    /// <summary>The money rate of a running cycle, with the premium terrain's doubling.</summary>
+    public override float valuePerSecond => cashRate * PremiumFactor;
+
+    private float PremiumFactor => onPremiumTile ? 2 : 1;
+
+    protected void AnimStep() => anim?.SetBool("isProducing", slot!.isProducing);
+
+    protected void MoneyTextStep()
+    {
+        if (myNodes.Count == 0 || UIProfit_Text is not { } text)
+            return;
+        text.Text = statsSlot is null
+            ? ""
+            : "+" + NumberFormatter.ToString(cashRate * statsSlot.multiplicationPremiumValue * PremiumFactor, showDecimalPlaces: true, showDollarSign: false, showSpaceInTheEnd: false);
+    }
+
+    protected void ProductTextStep()
+    {
+        if (UIProfit_Text is not { } text)
+            return;
+        text.Text = statsSlot is null ? "" : "+" + NumberFormatter.ToString(productRate, showDecimalPlaces: true, showDollarSign: false, showSpaceInTheEnd: false);
+    }
+
+    /// <summary>Automatic work bought after placing starts here, with free cycles.</summary>
+    protected void ManagerStep()
+    {
+        if (!slot!.isProducing && statsSlot is { hasManager: true })
+            slot.ManagerStartsWorking(0, 0);
+    }
+
+    protected void ProgressStep() =>
+        smallProgressSlider?.Value = slot!.isProducing ? 1 - slot.unitCompletePercentage : 0;
+
+    protected void ColourStep() => SetSpriteOfBuildingColor();
+
+    /// <summary>While a cycle runs, a money kind is paid its second's share (doubled on premium terrain).</summary>
+    protected void IncomeStep()
+    {
+        if (slot!.isProducing && slotData?.typeOfBuilding == TypeOfBuilding.GLOBAL_PRODUCTION)
+            PlayerManager.instance.IncrementCash(cashRate * PlayerManager.instance.mapMultiplication * PremiumFactor, true);
+    }
+
+    /// <summary>Without a road (when the kind needs one) the road warning blocks the slot; with one, the warning follows the waiting list.</summary>
+    protected void RoadStep()
+    {
+        var ok = !slot!.needRoad || CheckNeighbourToFindRoad();
+        haveRoadNeighbour = ok;
+        if (localPanelWithInformations is not { } canvas)
+            return;
+        if (!ok)
+            canvas.ShowTopWarning(slot, true);
+        else if (IsWaiting)
+            canvas.ShowTopWarning(slot, false);
+        else
+            canvas.HideTopWarning(slot);
+    }
+
+    /// <summary>Switched off until energy or water comes back.</summary>
+    protected bool IsWaiting => GameManager.instance?.buildingManager?.waitingBuild.Contains(this) == true;
+}

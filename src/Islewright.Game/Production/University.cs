@@ -1,0 +1,36 @@
+using System.Numerics;
+using Islewright.Game.Economy;
+
+namespace Islewright.Game.Production;
+
+/// <summary>Universities earn science from placement on, except while switched off.</summary>
+public sealed class University : Building
+{
+    protected override IStats kindRecord => UniversityData.instance;
+
+    public override float valuePerSecond => productRate;
+
+    public override void Initialize(List<Vector3> nodes, bool load)
+    {
+        base.Initialize(nodes, load);
+        ScienceList.Join(this);
+    }
+
+    public override void Destroy(bool destroyBeforeBuild)
+    {
+        base.Destroy(destroyBeforeBuild);
+        ScienceList.Leave(this);
+    }
+
+    public override void TurnOffWorking()
+    {
+        base.TurnOffWorking();
+        ScienceList.Leave(this);
+    }
+
+    public override void TurnOnWorking()
+    {
+        base.TurnOnWorking();
+        ScienceList.Join(this);
+    }
+}
