@@ -1,0 +1,74 @@
+using System.Numerics;
+using Islewright.Engine.Logging;
+using Islewright.Game.Core;
+using Islewright.Game.Production;
+
+namespace Islewright.Game.Tests.Producing;
+
+[Collection(SingleInstances.Name)]
+public sealed class BuildingCanvasTests : IDisposable
+{
+    private readonly ProductionBed _bed = new();
+
+    public void Dispose() => _bed.Dispose();
+
+    private WaterTower PlaceTower()
+    {
+        _bed.StartIsland().Rich(energy: 10);
+        var tower = _bed.Place<WaterTower>("WaterTowerKey", _bed.FreeLand(TileType.GRASS));
+        _bed.LookAt(new Vector2(tower.Position.X, tower.Position.Y));
+        return tower;
+    }
+
+    [Fact]
+    public void TheWarningBlocksTheSlotAndHidingItLetsAutomaticWorkGoOn()
+    {
+        var tower = PlaceTower();
+        tower.statsSlot!.hasManager = true;
+        var canvas = tower.localPanelWithInformations!;
+        var slot = tower.slot!;
+        canvas.ShowTopWarning(slot, roadWarning: true);
+        Assert.Equal((true, true, "Mark_NoRoad"), (slot.blocked, canvas.GetStatusOfTopWarning(), canvas.topWarningIcon.Sprite!.Name));
+        _bed.RunFor(6);
+        Assert.False(slot.isProducing);
+
+        canvas.HideTopWarning(slot);
+        _bed.RunFor(1.5);
+
+        Assert.Equal((false, false, true), (slot.blocked, canvas.GetStatusOfTopWarning(), slot.isProducing));
+    }
+
+    [Fact]
+    public void AWarningWithoutASlotIsLoggedAndStillShown()
+    {
+        var canvas = PlaceTower().localPanelWithInformations!;
+
+        canvas.ShowTopWarning(null, roadWarning: false);
+        Assert.Equal((true, "Mark_Warning"), (canvas.GetStatusOfTopWarning(), canvas.topWarningIcon.Sprite!.Name));
+        canvas.HideTopWarning(null);
+
+        Assert.False(canvas.GetStatusOfTopWarning());
+        Assert.Equal(2, _bed.LogLines(LogLevel.Error, "slot is equal null").Count);
+    }
+
+    [Fact]
+    public void APremiumShownTwicePaysOnceDoubledByTheBoosterAndAHiddenIconPaysNothing()
+    {
+        var canvas = PlaceTower().localPanelWithInformations!;
+        var player = _bed.Player;
+        player.AdBooster(true);
+        player.lastBoosterStartDateTime = (ulong)_bed.Bed.Clock.Now.Ticks;
+        canvas.ShowTopPremiumIcon(300, withAd: false);
+        canvas.ShowTopPremiumIcon(300, withAd: true);
+        Assert.Equal(1, canvas.topPremiumIcon.OnClick.ListenerCount);
+        var icon = canvas.topPremiumIcon.ScreenCenter;
+        var cash = player._cash;
+
+        _bed.Bed.Host.Tap(icon);
+        Assert.Equal((600f, false), (player._cash - cash, canvas.GetStatusOfTopPremium()));
+        Assert.Equal("ShowPremiumUI", canvas.animator.LastTrigger);
+        _bed.Bed.Host.Tap(icon);
+
+        Assert.Equal(600f, player._cash - cash);
+    }
+}
