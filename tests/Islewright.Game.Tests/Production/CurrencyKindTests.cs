@@ -81,6 +81,22 @@ public sealed class CurrencyKindTests : IDisposable
         Assert.InRange(solar.smallProgressSlider!.Value, 0.69f, 0.71f);
     }
 
+    [Theory]
+    [InlineData("SolarKey", "Mark_Warning")] // solar panels show the standard mark
+    [InlineData("WindTurbineKey", "Mark_NoRoad")]
+    [InlineData("FactoryKey", "Mark_NoRoad")]
+    [InlineData("WaterTowerKey", null)] // water kinds do not look for a road
+    public void WithoutARoadAKindThatLooksForOneShowsItsWarningAndStartsNoCycle(string key, string? warning)
+    {
+        _bed.StartIsland().Rich(energy: 100, water: 100);
+        var building = _bed.Place<ProductionBuilding>(key, _bed.FreeLand(TileType.GRASS));
+        _bed.RunFor(1.5);
+
+        var canvas = building.localPanelWithInformations!;
+        Assert.Equal(warning, canvas.GetStatusOfTopWarning() ? canvas.topWarningIcon.Sprite!.Name : null);
+        Assert.Equal(warning != null, building.slot!.blocked);
+    }
+
     [Fact]
     public void EnergyShortageSwitchesConsumersOffInPlacingOrderAndNewSupplySwitchesThemOn()
     {

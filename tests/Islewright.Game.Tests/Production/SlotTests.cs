@@ -136,6 +136,21 @@ public sealed class SlotTests : IDisposable
     }
 
     [Fact]
+    public void TheStartOfACycleMayOfferThePremium()
+    {
+        _bed.StartIsland().Rich();
+        var solar = PlaceSolar(withRoad: true);
+        _bed.RunFor(4);
+        Assert.False(solar.localPanelWithInformations!.GetStatusOfTopPremium());
+
+        _bed.NextDrawIs(48);
+        _bed.TapWorld(new Vector2(solar.Position.X, solar.Position.Y));
+
+        Assert.True(solar.slot!.isProducing);
+        Assert.True(solar.localPanelWithInformations.GetStatusOfTopPremium());
+    }
+
+    [Fact]
     public void APremiumDrawClearsTheWarningAndASecondDrawTakesTheIconAway()
     {
         _bed.StartIsland().Rich();
