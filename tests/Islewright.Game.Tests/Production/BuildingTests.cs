@@ -1,5 +1,6 @@
 using System.Numerics;
 using Islewright.Engine.Scenes;
+using Islewright.Game.Construction;
 using Islewright.Game.Core;
 using Islewright.Game.Economy;
 using Islewright.Game.Production;
@@ -41,6 +42,20 @@ public sealed class BuildingTests : IDisposable
         var building = _bed.Place<PowerBuilding>(key, cell);
 
         Assert.Equal(joined, building.CheckNeighbourToFindRoad());
+    }
+
+    [Fact]
+    public void ARoadBesideANewBuildingRedrawsItselfJoinedToIt()
+    {
+        _bed.StartIsland().Rich();
+        var cell = _bed.FreeLand(TileType.GRASS);
+        _bed.Road(cell + Vector2.UnitX);
+        var road = (Road)_bed.World.GetTileAt((int)cell.X + 1, (int)cell.Y)!.GetInstalledObject()!;
+        Assert.Equal("Road_None", road.spriteRenderer!.Sprite!.Name);
+
+        _bed.Place<Solar>("SolarKey", cell);
+
+        Assert.Equal("Road_W", road.spriteRenderer.Sprite!.Name);
     }
 
     [Fact]
