@@ -105,7 +105,7 @@ public abstract class KindRecord<TKind> : BuildingDataBase, IStats
         var kind = loaded.Record;
         foreach (var quest in kind.quests)
             quest.statsSlot = kind;
-        if (!JSONSerializer.IsOnDisk(loaded, kind.Fields))
+        if (!loaded.IsCurrent)
             kind.Save();
         return kind;
     }

@@ -91,6 +91,8 @@ public struct PriceItem : IComparable<PriceItem>
 
     private sealed class PriceItemCodec : IValueCodec<PriceItem>
     {
+        private static readonly IValueCodec<TypeOfCurrency> Currency = Codecs.Enum<TypeOfCurrency>();
+
         public void Write(Utf8JsonWriter writer, PriceItem item)
         {
             writer.WriteStartObject();
@@ -104,15 +106,21 @@ public struct PriceItem : IComparable<PriceItem>
         {
             reader.BeginObject();
             var item = new PriceItem();
+            var known = 0;
             while (reader.NextField())
             {
                 if (reader.Is("typeOfCurrency"u8))
-                    item.typeOfCurrency = reader.Enum<TypeOfCurrency>();
+                    item.typeOfCurrency = Currency.Read(ref reader);
                 else if (reader.Is("value"u8))
                     item.value = reader.Float();
                 else
-                    reader.Skip();
+                {
+                    reader.SkipUnknown();
+                    continue;
+                }
+                known++;
             }
+            reader.ExpectKeys(known, 2);
             return item;
         }
     }

@@ -149,8 +149,29 @@ public sealed class RecordFormTests : IDisposable
         var back = new PlayerManager();
 
         Assert.Contains($"\"_cash\":{expected},", text);
-        Assert.Null(RecordJson.TryRead(PlayerManager.Fields, back, text));
+        Assert.Null(RecordJson.TryRead(PlayerManager.Fields, back, text, out var reshaped));
+        Assert.False(reshaped);
         Assert.Equal(value, back._cash);
+    }
+
+    [Theory]
+    [InlineData("0.97264")]
+    [InlineData("-3.5")]
+    [InlineData("9999999")]
+    [InlineData("0.0000001")]
+    [InlineData("1234.567")]
+    [InlineData("16777217")]
+    [InlineData("123456.78")]
+    [InlineData("3.4028235E+38")]
+    [InlineData("-0.0")]
+    [InlineData("1e3")]
+    public void EveryWayOfWritingANumberReadsAsTheNearestFloat(string number)
+    {
+        var back = new PlayerManager();
+
+        Assert.Null(RecordJson.TryRead(PlayerManager.Fields, back, $"{{\"_cash\":{number}}}", out _));
+
+        Assert.Equal(float.Parse(number, System.Globalization.CultureInfo.InvariantCulture), back._cash);
     }
 
     [Fact]

@@ -2,8 +2,8 @@ using Islewright.Engine.Storage;
 
 namespace Islewright.Game.Core;
 
-/// <summary>A record read from disk, with the text it came from.</summary>
-internal readonly record struct LoadedRecord<TRecord>(TRecord Record, string Text, bool FromMainFile);
+/// <summary>A record read from disk; current when its main file holds exactly the stored fields, in order.</summary>
+internal readonly record struct LoadedRecord<TRecord>(TRecord Record, bool IsCurrent);
 
 /// <summary>
 /// The record files in the data folder: their paths, and reading and writing records in the one-line
@@ -29,15 +29,16 @@ public static class JSONSerializer
     {
         var records = GameContext.Loop.Records;
         TRecord? parsed = null;
+        var reshaped = false;
         var read = records.ReadText(fileName, text =>
         {
             var record = construct();
-            var problem = RecordJson.TryRead(fieldsOf(record), record, text);
+            var problem = RecordJson.TryRead(fieldsOf(record), record, text, out reshaped);
             parsed = problem is null ? record : null;
             return problem;
         });
-        if (parsed is not null && read.Text is { } text)
-            return new LoadedRecord<TRecord>(parsed, text, read.Source == RecordSource.MainFile);
+        if (parsed is not null)
+            return new LoadedRecord<TRecord>(parsed, IsCurrent: read.Source == RecordSource.MainFile && !reshaped);
         SetAsideUnreadable(records, fileName);
         return null;
     }
@@ -57,19 +58,6 @@ public static class JSONSerializer
         }
         SaveProblems.Note(fileName, result);
         return result;
-    }
-
-    /// <summary>Whether saving the record now would write exactly what its main file already holds.</summary>
-    internal static bool IsOnDisk<TRecord>(LoadedRecord<TRecord> loaded, RecordFields<TRecord> fields)
-    {
-        try
-        {
-            return loaded.FromMainFile && RecordJson.Write(fields, loaded.Record) == loaded.Text;
-        }
-        catch (RecordFormatException)
-        {
-            return false;
-        }
     }
 
     private static void SetAsideUnreadable(RecordFiles records, string fileName)

@@ -93,12 +93,15 @@ internal sealed class RecordFields<TRecord>
             var at = Find(ref reader, expected);
             if (at < 0)
             {
-                reader.Skip();
+                reader.SkipUnknown();
                 continue;
             }
+            if (at != expected)
+                reader.MarkReshaped();
             _fields[at].Read(ref reader, record);
             expected = at + 1;
         }
+        reader.ExpectKeys(expected, _fields.Count);
     }
 
     /// <summary>Files are written in declaration order, so the field after the last one is tried first.</summary>

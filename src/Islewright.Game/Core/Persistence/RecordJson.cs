@@ -28,8 +28,10 @@ internal static class RecordJson
     }
 
     /// <summary>Fills the record from the text; null when it went well, else what is wrong.</summary>
-    public static string? TryRead<TRecord>(RecordFields<TRecord> fields, TRecord record, string text)
+    /// <param name="reshaped">Whether the text's keys differ from the stored fields (see RecordReader.Reshaped).</param>
+    public static string? TryRead<TRecord>(RecordFields<TRecord> fields, TRecord record, string text, out bool reshaped)
     {
+        reshaped = false;
         if (text.Length > MaxTextLength)
             return $"it is {text.Length} characters long, more than a record can be";
         var bytes = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetMaxByteCount(text.Length));
@@ -39,6 +41,7 @@ internal static class RecordJson
             var reader = new RecordReader(bytes.AsSpan(0, length));
             fields.Read(ref reader, record);
             reader.End();
+            reshaped = reader.Reshaped;
             return fields.Broken(record);
         }
         catch (JsonException e)

@@ -14,12 +14,21 @@ internal ref struct RecordReader
     private Utf8JsonReader _json;
     private ReadOnlySpan<byte> _field;
 
+    /// <summary>
+    /// Set when the text's keys are not exactly the stored fields in their order (a file from
+    /// another build): the record is then written back in its full form.
+    /// </summary>
+    public bool Reshaped { get; private set; }
+
     public RecordReader(ReadOnlySpan<byte> utf8)
     {
         _json = new Utf8JsonReader(utf8, new JsonReaderOptions { MaxDepth = 16 });
         _field = default;
+        Reshaped = false;
         Advance();
     }
+
+    public void MarkReshaped() => Reshaped = true;
 
     public void BeginObject()
     {
@@ -57,6 +66,16 @@ internal ref struct RecordReader
     /// <summary>Steps over a value the record does not know.</summary>
     public void Skip() => _json.Skip();
 
+    /// <summary>Steps over the value of a key the record does not have (a file of another build).</summary>
+    public void SkipUnknown()
+    {
+        _json.Skip();
+        Reshaped = true;
+    }
+
+    /// <summary>A value object read with fewer keys than it stores came from another build.</summary>
+    public void ExpectKeys(int found, int stored) => Reshaped |= found != stored;
+
     /// <summary>After the record: nothing but white space may follow.</summary>
     public void End()
     {
@@ -66,9 +85,48 @@ internal ref struct RecordReader
 
     public readonly float Float()
     {
-        if (_json.TokenType != JsonTokenType.Number || !_json.TryGetSingle(out var value))
+        if (_json.TokenType != JsonTokenType.Number)
+            throw Fail("should be a number");
+        if (!_json.HasValueSequence && TryShortDecimal(_json.ValueSpan, out var quick))
+            return quick;
+        if (!_json.TryGetSingle(out var value))
             throw Fail("should be a number");
         return float.IsFinite(value) ? value : throw Fail("is not a finite single-precision number");
+    }
+
+    private static readonly float[] PowersOfTen = [1, 10, 100, 1e3f, 1e4f, 1e5f, 1e6f, 1e7f];
+
+    /// <summary>
+    /// Most stored floats are short ("22.0", "-3.5", "0.97264"): at most seven digits, one point, no
+    /// exponent. Both the digits and the power of ten are exact floats then, so one division gives
+    /// the correctly rounded value, the same as the full parser, many times faster.
+    /// </summary>
+    private static bool TryShortDecimal(ReadOnlySpan<byte> text, out float value)
+    {
+        value = 0;
+        var at = text.Length > 0 && text[0] == '-' ? 1 : 0;
+        int mantissa = 0, digits = 0, decimals = -1;
+        for (; at < text.Length; at++)
+        {
+            var c = text[at];
+            if (c == '.' && decimals < 0)
+                decimals = 0;
+            else if (c is >= (byte)'0' and <= (byte)'9' && digits < 7)
+            {
+                mantissa = (mantissa * 10) + (c - '0');
+                digits++;
+                if (decimals >= 0)
+                    decimals++;
+            }
+            else
+                return false;
+        }
+        if (digits == 0 || decimals == 0)
+            return false;
+        value = mantissa / PowersOfTen[Math.Max(decimals, 0)];
+        if (text[0] == '-')
+            value = -value;
+        return true;
     }
 
     public readonly double Double()
@@ -118,12 +176,11 @@ internal ref struct RecordReader
         _ => throw Fail("should be text"),
     };
 
-    public readonly TEnum Enum<TEnum>()
-        where TEnum : struct, Enum
+    /// <summary>A whole number that must be one of the known values.</summary>
+    public readonly int OneOf(int[] known, string typeName)
     {
         var number = Int(int.MinValue);
-        var value = (TEnum)System.Enum.ToObject(typeof(TEnum), number);
-        return System.Enum.IsDefined(value) ? value : throw Fail($"is {number}, not a known {typeof(TEnum).Name}");
+        return Array.IndexOf(known, number) >= 0 ? number : throw Fail($"is {number}, not a known {typeName}");
     }
 
     public readonly RecordFormatException Fail(string what)

@@ -31,6 +31,7 @@ public readonly record struct SerializableVector3(float x, float y, float z)
         {
             reader.BeginObject();
             float x = 0, y = 0, z = 0;
+            var known = 0;
             while (reader.NextField())
             {
                 if (reader.Is("x"u8))
@@ -40,8 +41,13 @@ public readonly record struct SerializableVector3(float x, float y, float z)
                 else if (reader.Is("z"u8))
                     z = reader.Float();
                 else
-                    reader.Skip();
+                {
+                    reader.SkipUnknown();
+                    continue;
+                }
+                known++;
             }
+            reader.ExpectKeys(known, 3);
             return new SerializableVector3(x, y, z);
         }
     }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using System.Text.Json;
 
 namespace Islewright.Game.Core;
@@ -38,8 +39,33 @@ internal static class Codecs
         if (!float.IsFinite(value))
             throw new RecordFormatException($"is {value.ToString(CultureInfo.InvariantCulture)}, which a record cannot hold", namesField: false);
         Span<byte> text = stackalloc byte[40];
+        if (MathF.Abs(value) < 1e6f && value * 2 == MathF.Floor(value * 2))
+        {
+            writer.WriteRawValue(WholeOrHalf(text, value), skipInputValidation: true);
+            return;
+        }
         value.TryFormat(text, out var length, "R", CultureInfo.InvariantCulture);
         writer.WriteRawValue(WithDecimalPoint(text, length), skipInputValidation: true);
+    }
+
+    /// <summary>
+    /// Cells, counts and prices are mostly whole or half numbers; below a million those are written
+    /// from their integer digits, which is what the shortest form would say, only much faster.
+    /// </summary>
+    private static ReadOnlySpan<byte> WholeOrHalf(Span<byte> text, float value)
+    {
+        var length = 0;
+        if (value < 0 || (value == 0 && float.IsNegative(value)))
+        {
+            text[length++] = (byte)'-';
+            value = -value;
+        }
+        var whole = (int)value;
+        whole.TryFormat(text[length..], out var digits, default, CultureInfo.InvariantCulture);
+        length += digits;
+        text[length++] = (byte)'.';
+        text[length++] = value == whole ? (byte)'0' : (byte)'5';
+        return text[..length];
     }
 
     public static void WriteDouble(Utf8JsonWriter writer, double value)
@@ -109,14 +135,21 @@ internal static class Codecs
         public string Read(ref RecordReader reader) => reader.Text();
     }
 
+    /// <summary>The game's enumerations are all 32-bit numbers; only their declared values are read.</summary>
     private sealed class EnumCodec<TEnum> : IValueCodec<TEnum>
         where TEnum : struct, Enum
     {
         public static readonly EnumCodec<TEnum> Instance = new();
 
-        public void Write(Utf8JsonWriter writer, TEnum value) => writer.WriteNumberValue(Convert.ToInt32(value, CultureInfo.InvariantCulture));
+        private static readonly int[] Known = [.. System.Enum.GetValues<TEnum>().Select(v => Convert.ToInt32(v, CultureInfo.InvariantCulture))];
 
-        public TEnum Read(ref RecordReader reader) => reader.Enum<TEnum>();
+        public void Write(Utf8JsonWriter writer, TEnum value) => writer.WriteNumberValue(Unsafe.As<TEnum, int>(ref value));
+
+        public TEnum Read(ref RecordReader reader)
+        {
+            var number = reader.OneOf(Known, typeof(TEnum).Name);
+            return Unsafe.As<int, TEnum>(ref number);
+        }
     }
 
     private sealed class ListCodec<TItem>(IValueCodec<TItem> item, int maxCount) : IValueCodec<List<TItem>>

@@ -98,7 +98,7 @@ public sealed partial class PlayerManager
     {
         if (JSONSerializer.Load(FileName, static () => new PlayerManager(), static _ => Fields) is not { } loaded)
             return null;
-        if (!JSONSerializer.IsOnDisk(loaded, Fields))
+        if (!loaded.IsCurrent)
             loaded.Record.Save();
         return loaded.Record;
     }

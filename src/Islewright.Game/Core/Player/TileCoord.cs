@@ -21,7 +21,7 @@ public readonly record struct TileCoord(int x, int y)
         public TileCoord Read(ref RecordReader reader)
         {
             reader.BeginObject();
-            int x = 0, y = 0;
+            int x = 0, y = 0, known = 0;
             while (reader.NextField())
             {
                 if (reader.Is("x"u8))
@@ -29,8 +29,13 @@ public readonly record struct TileCoord(int x, int y)
                 else if (reader.Is("y"u8))
                     y = reader.Int(0);
                 else
-                    reader.Skip();
+                {
+                    reader.SkipUnknown();
+                    continue;
+                }
+                known++;
             }
+            reader.ExpectKeys(known, 2);
             return new TileCoord(x, y);
         }
     }
