@@ -1,0 +1,89 @@
+using System.Collections;
+using Islewright.Game.Core;
+using Islewright.Game.Economy;
+
+namespace Islewright.Game.Production;
+
+/// <summary>A producing building's vehicle: it loads the home stock, and books it at a harbor or warehouse (or dumps it as trash).</summary>
+public partial class Unit
+{
+    public const string LoadingLine = "Ładowanie towaru...";
+    public const string LoadedLine = "Towar załadowany";
+    public const string UnloadingLine = "Rozładunek...";
+    public const string UnloadedLine = "Rozładowano - zabrano pieniądze";
+    public const string TrashLine = "GarbageDump trashes: ";
+
+    /// <summary>Waits for the stock, loads at most a load of it, then sets off.</summary>
+    private IEnumerator LoadGoods()
+    {
+        while (HomeSlot is { counter: <= 0 })
+            yield return null;
+        if (HomeSlot is null)
+            yield break;
+        ProgressBarWork();
+        Loop.Log.Info(LoadingLine);
+        yield return LoadWait;
+        if (baseBuilding is not { slot: { } slot } home)
+            yield break;
+        TakeFromStock(home, slot);
+        Loop.Log.Info(LoadedLine);
+        status = UnitStatus.GO_TO_TARGET;
+        currentRoutine = null;
+    }
+
+    /// <summary>
+    /// Takes up to a load; the value goes with the pieces in proportion, so pieces left behind are
+    /// not paid for twice.
+    /// </summary>
+    private void TakeFromStock(Building home, Slot slot)
+    {
+        var pieces = slot.counter;
+        var taken = Math.Min(pieces, possibleCapacity);
+        if (taken <= 0)
+            return;
+        var value = home.valueOfProducts * taken / pieces;
+        capacity += taken;
+        valueOfTransportedProducts += value;
+        slot.counter -= taken;
+        home.valueOfProducts = slot.counter > 0 ? home.valueOfProducts - value : 0;
+    }
+
+    /// <summary>Unloads at the target (at once when empty), then heads home.</summary>
+    private IEnumerator LoadTheMoney()
+    {
+        if (capacity >= 1)
+        {
+            ProgressBarWork();
+            Loop.Log.Info(UnloadingLine);
+            yield return LoadWait;
+            if (GameManager.instance is { typeOfMap: TypeOfMap.DIRTY })
+                DumpAsTrash();
+            else
+                BookLoad();
+        }
+        status = UnitStatus.GO_HOME;
+        currentRoutine = null;
+    }
+
+    private void DumpAsTrash()
+    {
+        var dump = GarbageDumpData.instance;
+        dump.trashes += capacity;
+        Loop.Log.Info(TrashLine + dump.trashes);
+        capacity = 0;
+        valueOfTransportedProducts = 0;
+        dump.Save();
+    }
+
+    /// <summary>The load joins the target's counter of its product; a product the target does not keep stays loaded.</summary>
+    private void BookLoad()
+    {
+        if (baseBuilding is { targetBuilding: { } target, slot: { } home }
+            && GoodsBooking.Add(target, home.data.typeOfProduct, capacity, valueOfTransportedProducts, keepValue: true))
+        {
+            capacity = 0;
+            valueOfTransportedProducts = 0;
+        }
+        Loop.Log.Info(UnloadedLine);
+    }
+}

@@ -1,0 +1,96 @@
+using System.Collections;
+using System.Numerics;
+using Islewright.Engine.Rendering;
+using Islewright.Engine.Routines;
+
+namespace Islewright.Game.Production;
+
+/// <summary>The vehicle follows its route point by point at the end of every frame, and arrives.</summary>
+public partial class Unit
+{
+    /// <summary>A route point counts as reached this close, so vehicles round the corners.</summary>
+    public const float ReachDistance = 1f;
+
+    private SpriteRenderer? _body;
+
+    /// <summary>Whether the home building keeps its target when this vehicle comes home (the ship's does).</summary>
+    protected virtual bool keepsTargetAtHome => false;
+
+    public void StopMoving() => pathVectorList = null;
+
+    private IEnumerator HandleMovement()
+    {
+        while (true)
+        {
+            yield return WaitForEndOfFrame.Instance;
+            Move(Loop.Time.DeltaTime);
+        }
+    }
+
+    private void Move(float deltaTime)
+    {
+        if (pathVectorList is not { } path)
+            return;
+        var point = path[currentPathIndex];
+        var position = Position;
+        if (Vector3.Distance(position, point) > ReachDistance)
+        {
+            var heading = Vector3.Normalize(point - position);
+            Position = position + (heading * speed * deltaTime);
+            Face(heading);
+            return;
+        }
+        currentPathIndex++;
+        if (currentPathIndex == path.Count)
+            Arrive();
+    }
+
+    private void Arrive()
+    {
+        pathVectorList = null;
+        isInRide = false;
+        if (status == UnitStatus.GO_TO_TARGET)
+        {
+            status = UnitStatus.WAITING_IN_TARGET;
+            return;
+        }
+        if (status != UnitStatus.GO_HOME)
+            return;
+        status = UnitStatus.WAITING_IN_HOME;
+        if (HomeSlot is { } slot)
+        {
+            if (statusWithResources == UnitStatusWithResources.RETURN_WITH_RESOURCES)
+                HandOverResources(slot);
+            else if (statusWithResources == UnitStatusWithResources.GO_WITH_PRODUCT)
+                statusWithResources = NextErrand(slot);
+        }
+        // The kind's search picks the next target afresh for every trip.
+        if (!keepsTargetAtHome && baseBuilding is { homeBuilding: { } home } building)
+            building.SetTargetForUnit(home);
+    }
+
+    /// <summary>The fetched resource goes into the slot and starts a cycle that consumes it (paid, whatever the balance).</summary>
+    private void HandOverResources(Slot slot)
+    {
+        slot.counterOfResources += capacity;
+        capacity = 0;
+        statusWithResources = NextErrand(slot);
+        if (baseBuilding?.statsSlot is not { } kind)
+            return;
+        if (kind.hasManager)
+            slot.ManagerStartsWorking(kind.initialCostToProduce, 1);
+        else
+            slot.StartProducing(kind.initialCostToProduce, 1);
+    }
+
+    private static UnitStatusWithResources NextErrand(Slot slot) =>
+        slot.counter >= 1 ? UnitStatusWithResources.GO_WITH_PRODUCT : UnitStatusWithResources.GO_FOR_RESOURCES;
+
+    /// <summary>The body faces the way the vehicle drives (it is drawn nose to the east).</summary>
+    private void Face(Vector3 heading)
+    {
+        _body ??= FindInChildren<SpriteRenderer>(includeInactive: true);
+        _body?.Rotation = MathF.Atan2(heading.Y, heading.X) * (180f / MathF.PI);
+    }
+
+}

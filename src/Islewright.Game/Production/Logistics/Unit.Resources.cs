@@ -1,0 +1,78 @@
+using System.Collections;
+using Islewright.Game.Core;
+
+namespace Islewright.Game.Production;
+
+/// <summary>
+/// A consuming building's vehicle: it fetches one piece of the needed product from a warehouse, or
+/// carries the whole home stock to its target.
+/// </summary>
+public partial class Unit
+{
+    public const string GoForResourcesLine = "<b><color=red>Jade po zasoby</color></b>";
+    public const string GoWithProductsLine = "<b><color=red>Jade odwiezc produkty</color></b>";
+    public const string LoadingResourcesLine = "<b><color=red>Ładowanie zasobów...</color></b>";
+    public const string ReturningLine = "<b><color=red>Wracam z zasobami</color></b>";
+
+    private IEnumerator Depart()
+    {
+        if (statusWithResources == UnitStatusWithResources.GO_FOR_RESOURCES)
+        {
+            Loop.Log.Info(GoForResourcesLine);
+        }
+        else if (statusWithResources == UnitStatusWithResources.GO_WITH_PRODUCT && baseBuilding is { slot: { } slot } home)
+        {
+            Loop.Log.Info(GoWithProductsLine);
+            capacity += slot.counter;
+            slot.counter = 0;
+            home.valueOfProducts = 0;
+        }
+        yield return Wait.TwoSecond;
+        status = UnitStatus.GO_TO_TARGET;
+        currentRoutine = null;
+    }
+
+    private IEnumerator AtTarget()
+    {
+        if (statusWithResources == UnitStatusWithResources.GO_FOR_RESOURCES)
+        {
+            Loop.Log.Info(LoadingResourcesLine);
+            yield return Wait.TwoSecond;
+            TakeResource();
+            statusWithResources = UnitStatusWithResources.RETURN_WITH_RESOURCES;
+            Loop.Log.Info(ReturningLine);
+        }
+        else if (statusWithResources == UnitStatusWithResources.GO_WITH_PRODUCT)
+        {
+            DeliverProducts();
+        }
+        status = UnitStatus.GO_HOME;
+        currentRoutine = null;
+    }
+
+    /// <summary>One piece of the needed product, when the warehouse has one; resources are only kept at warehouses.</summary>
+    private void TakeResource()
+    {
+        if (baseBuilding is not { targetBuilding: Warehouse warehouse, statsSlot: { } kind })
+            return;
+        var i = GoodsBooking.IndexOf(warehouse, kind.typeOfProductNeededToProduces);
+        if (i < 0)
+            return;
+        var counters = warehouse.slot!.countersWarehouse;
+        if (counters[i].counter < 1)
+            return;
+        counters[i] = new HarborWarehouseElement(counters[i].counter - 1, 0);
+        capacity += 1;
+    }
+
+    /// <summary>
+    /// The products are counted at a harbor with no value of their own (the counter's value is
+    /// cleared); at a warehouse they are booked as any delivery is. The vehicle comes back empty.
+    /// </summary>
+    private void DeliverProducts()
+    {
+        if (baseBuilding is { targetBuilding: { } target, slot: { } home } && capacity > 0)
+            GoodsBooking.Add(target, home.data.typeOfProduct, capacity, 0, keepValue: target is Warehouse);
+        capacity = 0;
+    }
+}

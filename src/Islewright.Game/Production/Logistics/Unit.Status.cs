@@ -1,0 +1,135 @@
+using System.Collections;
+using Islewright.Engine.Routines;
+using Islewright.Engine.Ui;
+using Islewright.Game.Core;
+
+namespace Islewright.Game.Production;
+
+/// <summary>
+/// The vehicle's status machine: while it waits at either end, every frame asks the status handler
+/// for the next loading, unloading or departure routine, one at a time.
+/// </summary>
+public partial class Unit
+{
+    public delegate void EventHandler();
+
+    /// <summary>Raised every frame while the vehicle waits at home or at the target.</summary>
+    public event EventHandler? StatusIsChanged;
+
+    /// <summary>What a consuming building's trip carries; NONE for a producing building's vehicle.</summary>
+    public UnitStatusWithResources statusWithResources;
+
+    /// <summary>World units per second.</summary>
+    public float speed = 2;
+
+    /// <summary>Pieces one loading may take.</summary>
+    public int possibleCapacity;
+
+    /// <summary>Pieces carried now.</summary>
+    public int capacity;
+
+    /// <summary>Money value of the goods carried.</summary>
+    public float valueOfTransportedProducts;
+
+    /// <summary>The loading, unloading or departure routine running now; none when none runs.</summary>
+    public RoutineHandle? currentRoutine;
+
+    /// <summary>Seconds one loading or unloading takes.</summary>
+    public float timeToLoad = 2;
+
+    /// <summary>The ring above the vehicle that fills while it loads.</summary>
+    public Image? circleProgressBar;
+
+    /// <summary>Seconds left on the ring.</summary>
+    public float timer;
+
+    private WaitForSeconds? _loadWait;
+
+    /// <summary>The home building's production state; none once the home is demolished.</summary>
+    protected Slot? HomeSlot => baseBuilding?.slot;
+
+    /// <summary>The wait of one loading, made again only when the designer's length changes.</summary>
+    protected WaitForSeconds LoadWait => _loadWait is { } wait && wait.Seconds == timeToLoad ? wait : _loadWait = new WaitForSeconds(timeToLoad);
+
+    /// <summary>Whether the home kind turns a fetched resource into its product.</summary>
+    private bool HomeNeedsResources => baseBuilding?.statsSlot is { } kind && kind.typeOfProductNeededToProduces != TypeOfProduct.NONE;
+
+    protected override void Awake()
+    {
+        StatusIsChanged += OnStatusChanged;
+        StartRoutine(HandleMovement());
+    }
+
+    protected override void Start() => OnStarted();
+
+    /// <summary>Before the first frame a new vehicle waits at home.</summary>
+    protected virtual void OnStarted()
+    {
+        if (status == UnitStatus.NONE)
+            status = UnitStatus.WAITING_IN_HOME;
+    }
+
+    protected override void Update()
+    {
+        if (timer > 0)
+        {
+            timer -= Loop.Time.DeltaTime;
+            ShowRing((timeToLoad - timer) / timeToLoad);
+        }
+        else
+        {
+            ShowRing(0);
+        }
+        if (status is UnitStatus.WAITING_IN_HOME or UnitStatus.WAITING_IN_TARGET)
+            StatusIsChanged?.Invoke();
+    }
+
+    /// <summary>The ring's holder is shown only while the ring has something to show.</summary>
+    private void ShowRing(float fill)
+    {
+        if (circleProgressBar is not { } ring)
+            return;
+        ring.FillAmount = fill;
+        if (ring.Parent is { } holder && holder.ActiveSelf != fill > 0)
+            holder.SetActive(fill > 0);
+    }
+
+    /// <summary>Starts the ring unless it already runs.</summary>
+    public void ProgressBarWork()
+    {
+        if (timer <= 0)
+            timer = timeToLoad;
+    }
+
+    /// <summary>A consuming vehicle leaving home for resources or with the products.</summary>
+    protected virtual IEnumerator? GoToTarget() => Depart();
+
+    /// <summary>A consuming vehicle at its target: it takes a resource or hands over the products.</summary>
+    protected virtual IEnumerator? ReturnToHome() => AtTarget();
+
+    /// <summary>A producing vehicle loading the home stock; none when there is nothing to start.</summary>
+    protected virtual IEnumerator? LoadTheGoods() => LoadGoods();
+
+    private void OnStatusChanged()
+    {
+        var needs = HomeNeedsResources;
+        if (needs && statusWithResources == UnitStatusWithResources.NONE)
+            statusWithResources = HomeSlot is { counter: > 0 } ? UnitStatusWithResources.GO_WITH_PRODUCT : UnitStatusWithResources.GO_FOR_RESOURCES;
+        // A routine stopped from outside (its vehicle switched off) no longer holds the slot.
+        if (currentRoutine is { IsDone: false })
+            return;
+        var routine = (needs, status) switch
+        {
+            (true, UnitStatus.WAITING_IN_HOME) => GoToTarget(),
+            (true, UnitStatus.WAITING_IN_TARGET) => ReturnToHome(),
+            (false, UnitStatus.WAITING_IN_HOME) => LoadTheGoods(),
+            (false, UnitStatus.WAITING_IN_TARGET) => LoadTheMoney(),
+            _ => null,
+        };
+        if (routine is null)
+            return;
+        var handle = StartRoutine(routine);
+        // A routine with nothing to wait for has already ended and cleared the slot.
+        currentRoutine = handle.IsDone ? null : handle;
+    }
+}
