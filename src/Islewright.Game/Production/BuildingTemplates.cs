@@ -31,6 +31,17 @@ public static class BuildingTemplates
         ["SchoolKey"] = Of<School>("SchoolKey"),
         ["UniversityKey"] = Of<University>("UniversityKey"),
         ["HarborKey"] = Of<Harbor>("HarborKey"),
+        ["WarehouseKey"] = Of<Warehouse>("WarehouseKey"),
+        ["TimberKey"] = Of<Lumberjack>("TimberKey"),
+        ["GlassworkKey"] = Of<Glasswork>("GlassworkKey"),
+        ["BottleFactoryKey"] = Of<BottleFactory>("BottleFactoryKey"),
+        ["FarmKey"] = Of<Farm>("FarmKey"),
+        ["FarmFieldKey"] = Of<FarmField>("FarmFieldKey"),
+        ["WindmillKey"] = Of<Windmill>("WindmillKey"),
+        ["BakerKey"] = Of<Baker>("BakerKey"),
+        ["AnimalFarmKey"] = Of<AnimalFarm>("AnimalFarmKey"),
+        ["CoalMineKey"] = Of<CoalMine>("CoalMineKey"),
+        ["FactoryBlocKey"] = Of<FactoryBloc>("FactoryBlocKey"),
     };
 
     /// <summary>The template of the kind with this key, or none for a kind whose buildings come later.</summary>

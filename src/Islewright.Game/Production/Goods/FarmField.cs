@@ -1,0 +1,26 @@
+using System.Numerics;
+using Islewright.Game.Economy;
+
+namespace Islewright.Game.Production;
+
+/// <summary>A field that belongs to the farm beside it: it produces nothing, it makes the farm's food worth more.</summary>
+public sealed class FarmField : Building
+{
+    public Farm? parentBuilding;
+
+    protected override IStats kindRecord => FarmFieldData.instance;
+
+    public override float valuePerSecond => 0;
+
+    public override void Initialize(List<Vector3> nodes, bool load)
+    {
+        base.Initialize(nodes, load);
+        parentBuilding = Attachment.Attach<Farm>(this);
+    }
+
+    public override void Destroy(bool destroyBeforeBuild)
+    {
+        base.Destroy(destroyBeforeBuild);
+        Attachment.Leave(parentBuilding, this);
+    }
+}

@@ -1,0 +1,32 @@
+using Islewright.Game.Economy;
+
+namespace Islewright.Game.Production;
+
+/// <summary>Glass for sale or for the bottle factories' warehouse; it needs no road of its own.</summary>
+public sealed class Glasswork() : GoodsBuilding("GlassworkKey")
+{
+    protected override IStats kindRecord => GlassworkData.instance;
+
+    protected override StockPricing pricing => StockPricing.Unpriced;
+
+    protected override void SearchTarget()
+    {
+        if (sellingEntiity)
+        {
+            FindTheBestHarbor();
+        }
+        else if (targetBuilding is { } target && target is not Warehouse)
+        {
+            Loop.Log.Info(LookingForWarehouseLine);
+            FindTheNearestWarehouse();
+        }
+    }
+
+    protected override void Display()
+    {
+        ProductTextStep();
+        ManagerStep();
+        ProgressStep();
+        ColourStep();
+    }
+}
