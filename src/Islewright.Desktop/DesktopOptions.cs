@@ -16,6 +16,7 @@ internal sealed record DesktopOptions
           --width W --height H    initial window size in pixels (default 1280 x 720)
           --screenshot FILE       draw the frames given by --frames (default 30), save the picture to FILE, exit
           --frames N              draw N frames, then exit
+          --screenshot-every K    with --screenshot: a picture every K frames instead: FILE-1, FILE-2, ...
           --headless              no window: run the game as fast as possible (needs --run-seconds)
           --run-seconds S         game seconds a headless run lasts, at 60 frames per game second
           --dev                   developer keys
@@ -29,6 +30,9 @@ internal sealed record DesktopOptions
     public int Height { get; init; } = DefaultHeight;
 
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>Frames between the pictures of a series; null takes one picture at the end.</summary>
+    public int? ScreenshotEvery { get; init; }
 
     /// <summary>Frames to draw before exiting; null runs until the window closes.</summary>
     public int? Frames { get; init; }
@@ -61,6 +65,7 @@ internal sealed record DesktopOptions
                 "--width" => Whole(options, name, Value(), 64, 16384, v => options with { Width = v }),
                 "--height" => Whole(options, name, Value(), 64, 16384, v => options with { Height = v }),
                 "--frames" => Whole(options, name, Value(), 1, int.MaxValue, v => options with { Frames = v }),
+                "--screenshot-every" => Whole(options, name, Value(), 1, int.MaxValue, v => options with { ScreenshotEvery = v }),
                 "--run-seconds" => Seconds(options, name, Value()),
                 _ => options with { Error = $"unknown option '{name}'" },
             };
@@ -68,6 +73,14 @@ internal sealed record DesktopOptions
                 return options;
         }
         return options.Check();
+    }
+
+    /// <summary>The n-th picture of a series: FILE with "-n" before its extension.</summary>
+    public string SeriesPath(int n)
+    {
+        var path = ScreenshotPath ?? throw new InvalidOperationException("no --screenshot");
+        var numbered = Path.GetFileNameWithoutExtension(path) + "-" + n.ToString(CultureInfo.InvariantCulture) + Path.GetExtension(path);
+        return Path.Combine(Path.GetDirectoryName(path) ?? "", numbered);
     }
 
     private DesktopOptions Check()
@@ -80,6 +93,8 @@ internal sealed record DesktopOptions
             return this with { Error = "--run-seconds only applies with --headless" };
         if (Headless && (ScreenshotPath != null || Frames != null))
             return this with { Error = "--screenshot and --frames need a window; they do not mix with --headless" };
+        if (ScreenshotEvery != null && ScreenshotPath == null)
+            return this with { Error = "--screenshot-every needs --screenshot FILE" };
         if (ScreenshotPath != null && Frames == null)
             return this with { Frames = DefaultScreenshotFrames };
         return this;

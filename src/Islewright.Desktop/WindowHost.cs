@@ -70,8 +70,10 @@ internal static class WindowHost
             Raylib.BeginDrawing();
             renderer.Render(loop.DrawList, loop.Camera);
             frames++;
+            if (options.ScreenshotEvery is { } every && frames % every == 0)
+                Shoot(loop, options.SeriesPath(frames / every));
             if (frames == options.Frames)
-                return Finish(loop, options.ScreenshotPath);
+                return Finish(loop, options.ScreenshotEvery == null ? options.ScreenshotPath : null);
             Raylib.EndDrawing();
         }
         return 0;
@@ -80,14 +82,22 @@ internal static class WindowHost
     /// <summary>The last frame of a counted run: save the picture if asked, then quit as a close would.</summary>
     private static int Finish(GameLoop loop, string? screenshotPath)
     {
-        var problem = screenshotPath == null ? null : Screenshot.Save(screenshotPath);
+        var saved = screenshotPath == null || Shoot(loop, screenshotPath);
         Raylib.EndDrawing();
-        if (problem != null)
-            loop.Log.Error("screenshot: " + problem);
-        else if (screenshotPath != null)
-            loop.Log.Info($"screenshot: saved {Path.GetFullPath(screenshotPath)}");
         loop.Quit();
-        return problem == null ? 0 : 1;
+        return saved ? 0 : 1;
+    }
+
+    /// <summary>Saves what the frame being drawn shows, and says in the log where or what went wrong.</summary>
+    private static bool Shoot(GameLoop loop, string path)
+    {
+        if (Screenshot.Save(path) is { } problem)
+        {
+            loop.Log.Error("screenshot: " + problem);
+            return false;
+        }
+        loop.Log.Info($"screenshot: saved {Path.GetFullPath(path)}");
+        return true;
     }
 
     /// <summary>Losing focus or being minimised is the desktop's form of the application going to the background.</summary>

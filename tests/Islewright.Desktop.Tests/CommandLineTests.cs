@@ -14,6 +14,7 @@ public sealed class CommandLineTests
     [InlineData("--frames 0", "--frames needs a whole number")]
     [InlineData("--frames", "--frames needs a value")]
     [InlineData("--screenshot", "--screenshot needs a value")]
+    [InlineData("--screenshot-every 10", "--screenshot-every needs --screenshot FILE")]
     [InlineData("--headless", "--headless needs --run-seconds S")]
     [InlineData("--headless --run-seconds -1", "--run-seconds needs a number of seconds above 0, not '-1'")]
     [InlineData("--run-seconds 5", "--run-seconds only applies with --headless")]

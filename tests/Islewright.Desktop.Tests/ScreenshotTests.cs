@@ -36,6 +36,20 @@ public sealed class ScreenshotTests
     }
 
     [SkippableFact]
+    public void A_series_run_saves_a_numbered_picture_every_k_frames_and_no_single_one()
+    {
+        VirtualScreen.RequireDisplay();
+        using var temp = new TempFolder();
+
+        var run = GameProgram.Run(["--data-dir", temp["data"], "--screenshot", temp["series/shot.png"], "--frames", "7", "--screenshot-every", "3"]);
+
+        Assert.True(run.ExitCode == 0, run.Stderr);
+        Assert.Equal(["shot-1.png", "shot-2.png"], Directory.GetFiles(temp["series"]).Select(Path.GetFileName).Order());
+        using var second = new Picture(temp["series/shot-2.png"]);
+        Assert.Equal((1280, 720), (second.Width, second.Height));
+    }
+
+    [SkippableFact]
     public void Missing_art_draws_magenta_squares_and_the_built_in_font_and_says_so_once_per_file()
     {
         VirtualScreen.RequireDisplay();
