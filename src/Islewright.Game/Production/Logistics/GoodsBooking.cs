@@ -24,12 +24,14 @@ public static class GoodsBooking
         building.slot is { } slot && GoodsListOf(building)?.IndexOf(product) is { } i && i >= 0 && i < slot.countersWarehouse.Count ? i : -1;
 
     /// <summary>
-    /// Books pieces of the product at the building: their value is added (or, for a consuming
-    /// building's products, the counter's value is cleared). False, with the error in the log, when
-    /// the building keeps no counter for the product.
+    /// Books pieces of the product at a harbor or warehouse: their value is added (or, for a consuming
+    /// building's products, the counter's value is cleared). False when the building is neither, or,
+    /// with the error in the log, when it keeps no counter for the product.
     /// </summary>
     public static bool Add(Building building, TypeOfProduct product, int pieces, float value, bool keepValue)
     {
+        if (GoodsListOf(building) is null || building.slot is null)
+            return false;
         var i = IndexOf(building, product);
         if (i < 0)
         {
