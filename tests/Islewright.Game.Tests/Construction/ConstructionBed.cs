@@ -70,7 +70,13 @@ internal sealed class ConstructionBed : IDisposable
 
     public void RunFor(double seconds) => Bed.Host.RunFor(seconds);
 
-    public Vector2 ScreenOf(int x, int y) => Bed.Loop.Camera.WorldToScreen(new Vector2(x, y));
+    /// <summary>Where the window draws the cell, with the camera moved over it first so no bar covers it.</summary>
+    public Vector2 ScreenOf(int x, int y)
+    {
+        var camera = Bed.Loop.Camera;
+        camera.Position = new Vector2(x, y);
+        return camera.WorldToScreen(new Vector2(x, y));
+    }
 
     /// <summary>A tap where the window draws the cell.</summary>
     public void TapCell(int x, int y) => Bed.Host.Tap(ScreenOf(x, y));
@@ -104,10 +110,11 @@ internal sealed class ConstructionBed : IDisposable
         Press(slot.button);
     }
 
-    /// <summary>A tool of the tray at the top: the road or the destroy tool.</summary>
+    /// <summary>A tool of the tray at the top, the road or the destroy tool; the tray is opened first when it is put away.</summary>
     public void UseTool(string name)
     {
-        Press("ToolsButton");
+        if (Bed.Loop.Scene.FindObjectOfType<TopPanel>() is { isShown: false })
+            Press("ToolsButton");
         Press(name);
     }
 
