@@ -1,0 +1,50 @@
+using System.Numerics;
+using Islewright.Engine.Scenes;
+using Islewright.Engine.Ui;
+
+namespace Islewright.Game.Ui;
+
+/// <summary>The screen frame of an island scene: every bar, the popup and the build controls, wired together.</summary>
+public static class Hud
+{
+    public const int SortOrder = 10;
+
+    /// <summary>Puts the screen frame into an island scene; the game manager finds its counters and menu bar when it starts.</summary>
+    public static Canvas SpawnInto(Scene scene)
+    {
+        var watcher = scene.Spawn(new UIManager(), Vector3.Zero);
+        var builds = scene.Spawn(new BuildManager(), Vector3.Zero);
+        var canvas = scene.Spawn(new Canvas("HudCanvas") { SortOrder = SortOrder, ReferenceResolution = UIManager.LandscapeDesign }, Vector3.Zero);
+        watcher.canvas = canvas;
+        watcher.animatorUI = canvas.Add(new Animator("UiAnimator"));
+
+        canvas.Add(new TopPanelStats());
+        var informations = canvas.Add(new InformationsFromTopPanel());
+        var right = canvas.Add(new RightPanel());
+        var tools = canvas.Add(new TopPanel());
+        var left = canvas.Add(new LeftPanel());
+        var confirm = canvas.Add(new ConfirmFromDownPanel());
+        var popup = canvas.Add(new MainPanelPopup());
+
+        left.mainPanelPopup = popup.anim;
+        left.backgroundImage = popup.backgroundImage;
+        left.deleteButton = tools.destroyTool;
+        left.buildPanel = new Template<BuildPanel>("BuildPanel", static () => new BuildPanel());
+        left.upgradePanel = Soon("UpgradePanel", "Upgrade", "Raise the performance and the quality of every kind you have unlocked, one level at a time: more output and more money from every building.");
+        left.unlockPanel = Soon("UnlockPanel", "Unlock", "The unlock tree: new kinds, their automatic work and their premium work, bought with money and science, theme by theme.");
+        left.statsPanel = Soon("StatsPanel", "Island stats", "How this island is doing, and the way on to the next island: move there with doubled earnings once enough trash is collected here.");
+        left.optionsPanel = Soon("OptionsPanel", "Options", "Choose how the window is held: portrait, landscape, or turning with the window's shape.");
+        left.questsPanel = Soon("QuestsPanel", "Quests", "Three quests at a time, each paying coins when its goal is reached.");
+        left.x2Panel = Soon("X2Panel", "Double earnings", "A short sponsor break doubles every earning for an hour.");
+        left.bonusMoneyPanel = Soon("BonusMoneyPanel", "Bonus money", "A short sponsor break pays a hundred seconds of your current income at once.");
+
+        builds.leftPanel = left;
+        builds.rightPanel = right;
+        builds.informations = informations;
+        builds.confirmPanel = confirm;
+        return canvas;
+    }
+
+    private static Template<PanelWithInformationFromLeftPanelButton> Soon(string name, string title, string description) =>
+        new(name, () => new ComingSoonPanel(name, title, description));
+}

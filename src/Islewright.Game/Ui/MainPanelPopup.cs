@@ -1,0 +1,31 @@
+using System.Numerics;
+using Islewright.Engine.Ui;
+
+namespace Islewright.Game.Ui;
+
+/// <summary>
+/// The popup in which the menu panels open: the island darkened behind a large cream frame. It
+/// fades in and out with its animator and, while it shows, the map below takes no taps.
+/// </summary>
+public sealed class MainPanelPopup : Widget
+{
+    public MainPanelPopup()
+        : base(nameof(MainPanelPopup))
+    {
+        Add(new Panel("Backdrop") { Color = HudStyle.Backdrop });
+        var frame = Add(new Frame("PopupFrame", corner: 48f));
+        OrientedLayout.Places(
+            frame,
+            Placement.At(Anchor.Center, new Vector2(0f, 8f), new Vector2(800f, 640f)),
+            Placement.At(Anchor.Center, new Vector2(0f, 20f), new Vector2(690f, 1040f)));
+        backgroundImage = frame.Add(new Widget("BackgroundImage"));
+        backgroundImage.Stretch(20f, 16f, 20f, 22f);
+        anim = Add(new Animator("PopupAnimator") { HideOffset = Vector2.Zero });
+        Alpha = 0f;
+    }
+
+    /// <summary>The container the menu panels are made in.</summary>
+    public Widget backgroundImage { get; }
+
+    public Animator anim { get; }
+}

@@ -1,0 +1,127 @@
+using System.Globalization;
+using System.Numerics;
+using Islewright.Engine.Ui;
+using Islewright.Game.Core;
+
+namespace Islewright.Game.Ui;
+
+/// <summary>
+/// The bar that slides out of the right edge on its tab: how the island is doing now (income,
+/// energy and water in use against supply, science) or what stands on it, chosen with a switch.
+/// Closed, only the tab shows.
+/// </summary>
+public sealed class RightPanel : Widget
+{
+    private const float Width = 280f;
+
+    public RightPanel()
+        : base(nameof(RightPanel))
+    {
+        OrientedLayout.Places(
+            this,
+            Placement.At(Anchor.Right, new Vector2(0f, 10f), new Vector2(Width, 300f)),
+            Placement.At(Anchor.TopRight, new Vector2(0f, 300f), new Vector2(Width, 300f)));
+        var frame = Add(new Frame("RightFrame", dark: true, corner: 36f));
+        frame.Stretch(right: -20f);
+        tab = Add(new Button("StatsOpenCloseButton") { Sprite = HudStyle.ButtonRound });
+        tab.Place(Anchor.TopLeft, new Vector2(-50f, 12f), new Vector2(60f));
+        tabArrow = tab.Add(new Label("StatsOpenCloseArrow", "←") { FontSize = 32f, Color = HudStyle.Paper, Alignment = TextAlign.Center });
+        tabArrow.Stretch(bottom: 6f);
+        tab.OnClick.AddListener(StatsOpenCloseButton_OnPressed);
+        pages = frame.Add(new RadioButton("RightPanelPages", "Now", "Buildings"));
+        pages.Place(Anchor.Top, new Vector2(-10f, 14f), new Vector2(Width - 40f, 44f));
+        overview = frame.Add(new Label("Overview") { FontSize = HudStyle.BodySize - 2f, Color = HudStyle.Paper, Alignment = TextAlign.TopLeft });
+        overview.Stretch(22f, 70f, 30f, 16f);
+        anim = Add(new Animator("RightPanelAnimator") { HideOffset = new Vector2(Width - 12f, 0f), HideFades = false, WholePanelOffset = new Vector2(Width + 60f, 0f) });
+    }
+
+    public Animator anim { get; }
+
+    public bool isShown { get; private set; }
+
+    public RadioButton pages { get; }
+
+    public Label overview { get; }
+
+    private Button tab { get; }
+
+    private Label tabArrow { get; }
+
+    public void StatsOpenCloseButton_OnPressed()
+    {
+        if (isShown)
+            HidePanel();
+        else
+            ShowPanel();
+    }
+
+    public void ShowPanel()
+    {
+        anim.SetTrigger("Show");
+        isShown = true;
+        tabArrow.Text = "→";
+    }
+
+    public void HidePanel()
+    {
+        anim.SetTrigger("Hide");
+        isShown = false;
+        tabArrow.Text = "←";
+    }
+
+    public void HideWholePanel()
+    {
+        anim.SetTrigger("HideWholePanel");
+        isShown = false;
+        tabArrow.Text = "←";
+    }
+
+    /// <summary>Back from hiding whole: open or closed, as it was left.</summary>
+    public void ShowWholePanel()
+    {
+        anim.SetTrigger("ShowWholePanel");
+        if (!isShown)
+            anim.SetTrigger("Hide");
+    }
+
+    protected override void Start()
+    {
+        anim.Snap("Hide");
+        InvokeRepeating(Refresh, 0f, 1f);
+    }
+
+    protected override void Update()
+    {
+        if (pages.status != _shownPage)
+            Refresh();
+    }
+
+    private RadioButtonStatus _shownPage;
+
+    private void Refresh()
+    {
+        _shownPage = pages.status;
+        overview.Text = _shownPage == RadioButtonStatus.VALUE_1 ? Now() : Buildings();
+    }
+
+    private static string Now()
+    {
+        var player = PlayerManager.instance;
+        return "Income  <color=#8ad24a>+" + NumberFormatter.ToString(player.totalCashPerSecond, true, false, false) + " $/s</color>\n"
+            + "Science  <color=#c9a6ff>+" + NumberFormatter.ToString(player.totalSciencePerSecond, true, false, false) + " /s</color>\n"
+            + "Energy  " + NumberFormatter.ToString(player.GetEnergyUse(), true, false, false) + " of " + NumberFormatter.ToString(player.GetEnergy(), true, false, false) + "\n"
+            + "Water  " + NumberFormatter.ToString(player.GetWaterUse(), true, false, false) + " of " + NumberFormatter.ToString(player.GetWater(), true, false, false);
+    }
+
+    /// <summary>The placed buildings by kind, working ones and those waiting for energy or water alike.</summary>
+    private static string Buildings()
+    {
+        if (GameManager.instance?.buildingManager is not { } buildings)
+            return "Nothing built yet.";
+        var counts = buildings.buildedBuild.Concat(buildings.waitingBuild)
+            .GroupBy(static b => b.statsSlot.name)
+            .Select(static g => g.Key + "  × " + g.Count().ToString(CultureInfo.InvariantCulture));
+        var text = string.Join('\n', counts);
+        return text.Length == 0 ? "Nothing built yet." : text;
+    }
+}
