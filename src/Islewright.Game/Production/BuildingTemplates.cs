@@ -5,6 +5,7 @@ using Islewright.Engine.Ui;
 using Islewright.Game.Data;
 using Islewright.Game.Economy;
 using Islewright.Game.Ui.BuildingCanvas;
+using Islewright.Game.Ui.BuildingPanels;
 
 namespace Islewright.Game.Production;
 
@@ -51,7 +52,13 @@ public static class BuildingTemplates
         where T : Building, new()
     {
         var designerKey = KindCatalogue.CreateOrder.First(k => k.stringKey == key).designerKey;
-        return new Template<Building>(typeof(T).Name, () => Assemble(new T(), designerKey));
+        var panel = BuildingPanelTemplates.ForKey(key);
+        return new Template<Building>(typeof(T).Name, () =>
+        {
+            var building = Assemble(new T(), designerKey);
+            building.panelWithInformationsTemplate = panel;
+            return building;
+        });
     }
 
     private static Building Assemble(Building building, string designerKey)
