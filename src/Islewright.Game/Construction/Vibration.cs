@@ -1,10 +1,15 @@
+using System.Collections;
 using System.Numerics;
+using Islewright.Engine.Routines;
 using Islewright.Engine.Scenes;
 using Islewright.Game.Core;
 
 namespace Islewright.Game.Construction;
 
-/// <summary>The desktop's vibration: the camera shakes for the given time, then sits where it was.</summary>
+/// <summary>
+/// The desktop's vibration: the view shakes for the given time. The camera is moved only for the
+/// drawing of each frame and put back right after, so taps and the camera's own moves never see it.
+/// </summary>
 public sealed class Vibration(string? name = null) : SceneObject(name)
 {
     /// <summary>How far the view jumps, as a share of the camera's size.</summary>
@@ -14,16 +19,16 @@ public sealed class Vibration(string? name = null) : SceneObject(name)
 
     public static Vibration? instance;
 
-    private float _secondsLeft;
-    private float _elapsed;
-    private Vector2 _applied;
+    private RoutineHandle? _shake;
 
-    public bool IsShaking => _secondsLeft > 0f;
+    /// <summary>The shake's offset while a frame is drawn with it.</summary>
+    private Vector2 _applied;
 
     protected override void Awake() => instance = this;
 
     protected override void OnDestroy()
     {
+        TakeBack();
         if (instance == this)
             instance = null;
     }
@@ -31,25 +36,27 @@ public sealed class Vibration(string? name = null) : SceneObject(name)
     public void Vibrate(int milliseconds)
     {
         Loop.Log.Info($"Vibrate {milliseconds} ms");
-        _secondsLeft = milliseconds / 1000f;
-        _elapsed = 0f;
+        StopRoutine(_shake);
+        TakeBack();
+        _shake = StartRoutine(Shake(milliseconds / 1000f));
     }
 
-    protected override void Update()
+    private IEnumerator Shake(float seconds)
     {
         var camera = Loop.Camera;
-        // Only the shake's own offset is taken back, so a pan during the shake is kept.
-        camera.Position -= _applied;
+        for (var elapsed = 0f; elapsed < seconds; elapsed += Loop.Time.DeltaTime)
+        {
+            _applied = new Vector2(MathF.Sin(elapsed * 97f), MathF.Cos(elapsed * 71f)) * (camera.Size * Amplitude);
+            camera.Position += _applied;
+            yield return WaitForEndOfFrame.Instance;
+            TakeBack();
+            yield return null;
+        }
+    }
+
+    private void TakeBack()
+    {
+        Loop.Camera.Position -= _applied;
         _applied = Vector2.Zero;
-        if (_secondsLeft <= 0f)
-            return;
-        var dt = Loop.Time.DeltaTime;
-        _secondsLeft -= dt;
-        _elapsed += dt;
-        if (_secondsLeft <= 0f)
-            return;
-        var reach = camera.Size * Amplitude;
-        _applied = new Vector2(MathF.Sin(_elapsed * 97f), MathF.Cos(_elapsed * 71f)) * reach;
-        camera.Position += _applied;
     }
 }

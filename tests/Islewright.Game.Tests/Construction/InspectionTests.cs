@@ -1,0 +1,124 @@
+using System.Numerics;
+using Islewright.Engine.Logging;
+using Islewright.Engine.Scenes;
+using Islewright.Game.Construction;
+using Islewright.Game.Economy;
+using Islewright.Game.Production;
+using Islewright.Game.World;
+
+namespace Islewright.Game.Tests.Construction;
+
+/// <summary>Taps on the map outside the build modes: cycles started, panels opened, the camera following, obstacles offered.</summary>
+[Collection(SingleInstances.Name)]
+public sealed class InspectionTests : IDisposable
+{
+    private readonly ConstructionBed _game = new ConstructionBed().StartIsland();
+    private readonly (int x, int y) _solar;
+
+    public InspectionTests()
+    {
+        SolarData.instance.initialProfitCash = 0;
+        _game.Choose("Solar panel");
+        var cell = _game.FreeCellNearHarbor();
+        _solar = (cell.x, cell.y);
+        _game.TapCell(cell.x, cell.y);
+        _game.Confirm();
+    }
+
+    public void Dispose() => _game.Dispose();
+
+    private MouseManager Mouse => _game.Bed.Loop.Scene.FindObjectOfType<MouseManager>()!;
+
+    private Solar Solar => (Solar)_game.World.GetTileAt(_solar.x, _solar.y)!.GetInstalledObject()!;
+
+    [Fact]
+    public void A_tap_on_an_idle_panel_starts_a_paid_cycle_but_a_touch_that_moves_seven_pixels_does_not()
+    {
+        _game.RunFor(SolarData.instance.initialTime + 0.5);
+        Assert.False(Solar.slot!.isProducing);
+        var cash = _game.Player.GetCash();
+
+        _game.DragOnCell(_solar.x, _solar.y, new Vector2(7f, 0f));
+        Assert.False(Solar.slot!.isProducing);
+        _game.TapCell(_solar.x, _solar.y);
+
+        Assert.True(Solar.slot!.isProducing);
+        Assert.Equal(cash - SolarData.instance.initialCostToProduce, _game.Player.GetCash());
+    }
+
+    [Fact]
+    public void A_tap_on_a_working_building_with_no_panel_to_open_logs_and_vibrates()
+    {
+        Assert.True(Solar.slot!.isProducing);
+        _game.TapCell(_solar.x, _solar.y);
+        var camera = _game.Bed.Loop.Camera.Position;
+        _game.RunFor(0.5);
+
+        Assert.Single(_game.Lines(LogLevel.Error, "has no information panel"));
+        Assert.Single(_game.Lines(LogLevel.Info, "Vibrate 200 ms"));
+        Assert.False(Mouse.showPanelWithInfo);
+        Assert.Equal(camera, _game.Bed.Loop.Camera.Position);
+    }
+
+    [Fact]
+    public void While_a_building_panel_is_open_the_camera_glides_to_it_until_a_build_mode_starts()
+    {
+        var panels = _game.Bed.Loop.Scene.Spawn(new OpenedPanels(), Vector3.Zero);
+        Mouse.buildingPanelsInformation = panels;
+        _game.TapCell(_solar.x, _solar.y);
+        Assert.Equal([Solar], panels.opened);
+        var camera = _game.Bed.Loop.Camera;
+        var target = new Vector2(_solar.x + 3, _solar.y);
+        var far = camera.Position = target + new Vector2(0f, 4f);
+        camera.Size = 20f;
+
+        _game.RunFor(3);
+        Assert.True(Vector2.Distance(camera.Position, target) < 0.05f * Vector2.Distance(far, target));
+        Assert.InRange(camera.Size, 5f, 5.01f);
+
+        _game.UseTool("RoadTool");
+        camera.Position = far;
+        _game.RunFor(1);
+        Assert.Equal(far, camera.Position);
+    }
+
+    [Fact]
+    public void A_tap_on_another_building_while_a_panel_is_open_opens_no_other_panel()
+    {
+        var panels = _game.Bed.Loop.Scene.Spawn(new OpenedPanels { hasCurrentPanel = true }, Vector3.Zero);
+        Mouse.buildingPanelsInformation = panels;
+        _game.TapCell(_solar.x, _solar.y);
+
+        Assert.Empty(panels.opened);
+        Assert.Same(Solar, Mouse.building);
+    }
+
+    [Fact]
+    public void A_tap_on_an_empty_cell_forgets_the_last_object_and_a_tap_on_an_obstacle_offers_its_removal()
+    {
+        _game.TapCell(_solar.x, _solar.y);
+        var (x, y) = Cells.EastRun(1, _solar, (cx, cy) => Cells.IsClear(cx, cy, 1));
+        _game.TapCell(x, y);
+        Assert.Null(Mouse.installedObj);
+
+        var obstacle = _game.Bed.Loop.Scene.FindObjectsOfType<Obstacle>().OrderBy(o => Vector2.Distance(new Vector2(o.t!.x, o.t.y), new Vector2(_solar.x, _solar.y))).First();
+        _game.TapCell(obstacle.t!.x, obstacle.t.y);
+        Assert.Same(obstacle, Mouse.obstacle);
+        Assert.True(obstacle.uiCanvas!.mainPanel.ActiveSelf);
+    }
+
+    /// <summary>The building panels as far as a tap reaches them: which buildings asked to open one.</summary>
+    private sealed class OpenedPanels : SceneObject, IBuildingPanelsInformation
+    {
+        public List<Building> opened { get; } = [];
+
+        public bool hasCurrentPanel { get; set; }
+
+        public bool OpenPanel(Building building)
+        {
+            opened.Add(building);
+            hasCurrentPanel = true;
+            return true;
+        }
+    }
+}
