@@ -1,6 +1,7 @@
 using System.Numerics;
 using Islewright.Engine.Scenes;
 using Islewright.Engine.Ui;
+using Islewright.Game.Ui.BuildingPanels;
 
 namespace Islewright.Game.Ui;
 
@@ -23,6 +24,8 @@ public static class Hud
         var right = canvas.Add(new RightPanel());
         var tools = canvas.Add(new TopPanel());
         var left = canvas.Add(new LeftPanel());
+        // Under the confirm bar and the popup, which cover it while they show.
+        canvas.Add(new BuildingPanelsInformation());
         var confirm = canvas.Add(new ConfirmFromDownPanel());
         var popup = canvas.Add(new MainPanelPopup());
 

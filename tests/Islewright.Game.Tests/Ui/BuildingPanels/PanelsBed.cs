@@ -45,7 +45,7 @@ internal sealed class PanelsBed : IDisposable
         {
             IslandScene.Build(scene, IslandData.Default[0], new GameOptions());
             ConstructionScene.SpawnInto(scene);
-            Hud.SpawnInto(scene).Add(new BuildingPanelsInformation());
+            Hud.SpawnInto(scene);
         });
         Assert.True(Bed.Host.RunUntil(() => Bed.Loop.Scene.FindObjectOfType<Harbor>() != null, 2));
         // Stores work in no cycles; a tap opens the panel of such a kind at once.
