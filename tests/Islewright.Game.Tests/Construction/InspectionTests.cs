@@ -1,9 +1,9 @@
 using System.Numerics;
 using Islewright.Engine.Logging;
-using Islewright.Engine.Scenes;
 using Islewright.Game.Construction;
 using Islewright.Game.Economy;
 using Islewright.Game.Production;
+using Islewright.Game.Ui.BuildingPanels;
 using Islewright.Game.World;
 
 namespace Islewright.Game.Tests.Construction;
@@ -29,6 +29,8 @@ public sealed class InspectionTests : IDisposable
 
     private MouseManager Mouse => _game.Bed.Loop.Scene.FindObjectOfType<MouseManager>()!;
 
+    private BuildingPanelsInformation Panels => _game.Bed.Loop.Scene.FindObjectOfType<BuildingPanelsInformation>()!;
+
     private Solar Solar => (Solar)_game.World.GetTileAt(_solar.x, _solar.y)!.GetInstalledObject()!;
 
     [Fact]
@@ -47,26 +49,33 @@ public sealed class InspectionTests : IDisposable
     }
 
     [Fact]
-    public void A_tap_on_a_working_building_with_no_panel_to_open_logs_and_vibrates()
+    public void A_tap_on_a_working_building_whose_kind_has_no_panel_logs_and_vibrates()
     {
-        Assert.True(Solar.slot!.isProducing);
-        _game.TapCell(_solar.x, _solar.y);
+        WaterTowerData.instance.isUnlocked = true;
+        _game.Player.IncrementEnergy(10);
+        _game.Player.IncrementCash(100, false);
+        _game.Choose("Water tower");
+        var cell = _game.FreeCellNearHarbor();
+        _game.TapCell(cell.x, cell.y);
+        _game.Confirm();
+        Assert.True(((Building)_game.World.GetTileAt(cell.x, cell.y)!.GetInstalledObject()!).slot!.isProducing);
+
+        _game.TapCell(cell.x, cell.y);
         var camera = _game.Bed.Loop.Camera.Position;
         _game.RunFor(0.5);
 
         Assert.Single(_game.Lines(LogLevel.Error, "has no information panel"));
         Assert.Single(_game.Lines(LogLevel.Info, "Vibrate 200 ms"));
         Assert.False(Mouse.showPanelWithInfo);
-        Assert.Equal(camera, _game.Bed.Loop.Camera.Position);
+        Assert.True(Vector2.Distance(camera, _game.Bed.Loop.Camera.Position) < 1e-4f);
     }
 
     [Fact]
     public void While_a_building_panel_is_open_the_camera_glides_to_it_until_a_build_mode_starts()
     {
-        var panels = _game.Bed.Loop.Scene.Spawn(new OpenedPanels(), Vector3.Zero);
-        Mouse.buildingPanelsInformation = panels;
         _game.TapCell(_solar.x, _solar.y);
-        Assert.Equal([Solar], panels.opened);
+        Assert.True(Mouse.showPanelWithInfo);
+        Assert.Same(Solar, Panels.building);
         var camera = _game.Bed.Loop.Camera;
         var target = new Vector2(_solar.x + 3, _solar.y);
         var far = camera.Position = target + new Vector2(0f, 4f);
@@ -85,12 +94,13 @@ public sealed class InspectionTests : IDisposable
     [Fact]
     public void A_tap_on_another_building_while_a_panel_is_open_opens_no_other_panel()
     {
-        var panels = _game.Bed.Loop.Scene.Spawn(new OpenedPanels { hasCurrentPanel = true }, Vector3.Zero);
-        Mouse.buildingPanelsInformation = panels;
         _game.TapCell(_solar.x, _solar.y);
+        var harbor = _game.FirstHarbor.myNodes[0];
+        _game.TapCell((int)harbor.X, (int)harbor.Y);
 
-        Assert.Empty(panels.opened);
-        Assert.Same(Solar, Mouse.building);
+        Assert.Same(Solar, Panels.building);
+        Assert.Same(_game.FirstHarbor, Mouse.building);
+        Assert.False(Mouse.showPanelWithInfo);
     }
 
     [Fact]
@@ -105,20 +115,5 @@ public sealed class InspectionTests : IDisposable
         _game.TapCell(obstacle.t!.x, obstacle.t.y);
         Assert.Same(obstacle, Mouse.obstacle);
         Assert.True(obstacle.uiCanvas!.mainPanel.ActiveSelf);
-    }
-
-    /// <summary>The building panels as far as a tap reaches them: which buildings asked to open one.</summary>
-    private sealed class OpenedPanels : SceneObject, IBuildingPanelsInformation
-    {
-        public List<Building> opened { get; } = [];
-
-        public bool hasCurrentPanel { get; set; }
-
-        public bool OpenPanel(Building building)
-        {
-            opened.Add(building);
-            hasCurrentPanel = true;
-            return true;
-        }
     }
 }
