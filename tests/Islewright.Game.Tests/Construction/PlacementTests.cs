@@ -109,6 +109,24 @@ public sealed class PlacementTests : IDisposable
     }
 
     [Fact]
+    public void A_touch_that_begins_on_the_interface_and_ends_on_the_map_is_no_tap()
+    {
+        _game.Choose("Solar panel");
+        var cell = _game.FreeCellNearHarbor();
+        // A tap on and off again leaves the last press on the map exactly where this touch will end.
+        _game.TapCell(cell.x, cell.y);
+        _game.TapCell(cell.x, cell.y);
+        var onMap = _game.ScreenOf(cell.x, cell.y);
+        _game.Bed.Host.PointerDown(_game.Widget<Engine.Ui.Button>("CancelButton").ScreenCenter);
+        _game.Bed.Host.PointerMove(onMap);
+        _game.Bed.Host.PointerMove(onMap);
+        _game.Bed.Host.PointerUp();
+
+        Assert.Empty(_game.Placement.potentialTiles);
+        Assert.Equal(BuildType.BUILDING, _game.Builds.buildType);
+    }
+
+    [Fact]
     public void An_unaffordable_building_is_refused_at_the_confirm_and_the_others_are_placed()
     {
         _game.Choose("Solar panel");

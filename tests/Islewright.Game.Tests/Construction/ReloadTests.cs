@@ -43,6 +43,23 @@ public sealed class ReloadTests : IDisposable
         Assert.Equal(harbor, again.FirstHarbor.myNodes[0]);
     }
 
+    [Fact]
+    public void A_saved_road_on_a_cell_that_is_no_longer_free_land_is_left_out_and_its_record_kept()
+    {
+        var water = _game.FirstHarbor.myNodes.Select(n => ((int)n.X, (int)n.Y - 1)).First(c => _game.World.GetTileAt(c.Item1, c.Item2)!.type == TileType.WATER);
+        var harbor = _game.FirstHarbor.myNodes[0];
+        foreach (var (x, y) in new[] { water, ((int)harbor.X, (int)harbor.Y) })
+            _game.Player.installedObjects.Add(new InstalledObjectData { X = x, Y = y, KEY = "RoadKey" });
+        _game.Player.Save();
+
+        using var again = _game.Restart();
+
+        Assert.Empty(again.Roads.buildedRoads);
+        Assert.Equal(0, RoadData.instance.counterOfInstance);
+        Assert.Equal(["HarborKey", "RoadKey", "RoadKey"], again.Player.installedObjects.Select(o => o.KEY));
+        Assert.IsType<Harbor>(again.World.GetTileAt((int)harbor.X, (int)harbor.Y)!.GetInstalledObject());
+    }
+
     /// <summary>What stands on every cell, with its road piece, and how vehicles may move there.</summary>
     private static List<string> Island()
     {
