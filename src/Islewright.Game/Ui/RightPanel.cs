@@ -8,7 +8,7 @@ namespace Islewright.Game.Ui;
 /// <summary>
 /// The bar that slides out of the right edge on its tab: how the island is doing now (income,
 /// energy and water in use against supply, science) or what stands on it, chosen with a switch.
-/// Closed, only the tab shows.
+/// Closed, only the tab shows, at the window's edge.
 /// </summary>
 public sealed class RightPanel : Widget
 {
@@ -19,12 +19,12 @@ public sealed class RightPanel : Widget
     {
         OrientedLayout.Places(
             this,
-            Placement.At(Anchor.Right, new Vector2(0f, 10f), new Vector2(Width, 300f)),
-            Placement.At(Anchor.TopRight, new Vector2(0f, 300f), new Vector2(Width, 300f)));
+            Placement.At(Anchor.Right, new Vector2(0f, 70f), new Vector2(Width, 300f)),
+            Placement.At(Anchor.TopRight, new Vector2(0f, 400f), new Vector2(Width, 300f)));
         var frame = Add(new Frame("RightFrame", dark: true, corner: 36f));
         frame.Stretch(right: -20f);
         tab = Add(new Button("StatsOpenCloseButton") { Sprite = HudStyle.ButtonRound });
-        tab.Place(Anchor.TopLeft, new Vector2(-50f, 12f), new Vector2(60f));
+        tab.Place(Anchor.TopLeft, new Vector2(-64f, 12f), new Vector2(60f));
         tabArrow = tab.Add(new Label("StatsOpenCloseArrow", "←") { FontSize = 32f, Color = HudStyle.Paper, Alignment = TextAlign.Center });
         tabArrow.Stretch(bottom: 6f);
         tab.OnClick.AddListener(StatsOpenCloseButton_OnPressed);
@@ -32,7 +32,7 @@ public sealed class RightPanel : Widget
         pages.Place(Anchor.Top, new Vector2(-10f, 14f), new Vector2(Width - 40f, 44f));
         overview = frame.Add(new Label("Overview") { FontSize = HudStyle.BodySize - 2f, Color = HudStyle.Paper, Alignment = TextAlign.TopLeft });
         overview.Stretch(22f, 70f, 30f, 16f);
-        anim = Add(new Animator("RightPanelAnimator") { HideOffset = new Vector2(Width - 12f, 0f), HideFades = false, WholePanelOffset = new Vector2(Width + 60f, 0f) });
+        anim = Add(new Animator("RightPanelAnimator") { HideOffset = new Vector2(Width + 2f, 0f), HideFades = false, WholePanelOffset = new Vector2(Width + 60f, 0f) });
     }
 
     public Animator anim { get; }

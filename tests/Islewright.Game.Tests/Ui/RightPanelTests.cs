@@ -24,7 +24,7 @@ public sealed class RightPanelTests : IDisposable
     public void The_tab_slides_the_bar_out_and_back_and_after_hiding_whole_it_returns_as_it_was()
     {
         var closed = OnScreen;
-        Assert.InRange(closed, 1f, 20f);
+        Assert.Equal(0f, closed);
 
         _hud.Press("StatsOpenCloseButton");
         Assert.True(Bar.isShown);

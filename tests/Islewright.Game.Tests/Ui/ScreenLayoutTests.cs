@@ -10,7 +10,7 @@ public sealed class ScreenLayoutTests
     /// <summary>The pieces always on screen; none may leave the window or lie over another.</summary>
     private static readonly string[] Landscape = ["CashLandscape", "EnergyLandscape", "WaterLandscape", "ScienceLandscape", "CoinsLandscape"];
     private static readonly string[] Portrait = ["CashPortrait", "EnergyPortrait", "WaterPortrait", "SciencePortrait", "CoinsPortrait"];
-    private static readonly string[] Always = ["TrashCounter", "LeftBar", "ToolsButtonCell", "StatsOpenCloseButton", "X2ButtonCell", "BonusCashButtonCell"];
+    private static readonly string[] Always = ["TrashCounter", "LeftBar", "ToolsButtonCell", "ToolsTray", "StatsOpenCloseButton", "X2ButtonCell", "BonusCashButtonCell"];
 
     [Theory]
     [InlineData(1280, 720)]
@@ -25,13 +25,13 @@ public sealed class ScreenLayoutTests
         hud.StartIsland();
         hud.Left.ShowX2Button();
         hud.Left.ShowBonusCashButton();
-        hud.RunFor(HudBed.Settle);
+        hud.Press("ToolsButton");
 
         var names = (height > width ? Portrait : Landscape).Concat(Always).ToList();
         AssertApart(hud, width, height, names);
         // While building, the confirm bar and the name strip join the counters and the tools handle.
         hud.Choose("Solar panel");
-        AssertApart(hud, width, height, [.. names.Take(5), "TrashCounter", "ToolsButtonCell", "ConfirmBar", "InformationsFromTopPanel"]);
+        AssertApart(hud, width, height, [.. names.Take(5), "TrashCounter", "ToolsButtonCell", "ToolsTray", "ConfirmBar", "InformationsFromTopPanel"]);
     }
 
     [Fact]
