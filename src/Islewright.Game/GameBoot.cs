@@ -1,7 +1,9 @@
 using System.Numerics;
 using Islewright.Engine;
+using Islewright.Game.Construction;
 using Islewright.Game.Core;
 using Islewright.Game.Data;
+using Islewright.Game.Ui;
 using Islewright.Game.World;
 
 namespace Islewright.Game;
@@ -19,7 +21,12 @@ public static class GameBoot
         for (var index = 1; index <= islands.Count; index++)
         {
             var island = islands[index - 1];
-            loop.Scenes.Register(index, scene => IslandScene.Build(scene, island, options));
+            loop.Scenes.Register(index, scene =>
+            {
+                IslandScene.Build(scene, island, options);
+                ConstructionScene.SpawnInto(scene);
+                Hud.SpawnInto(scene);
+            });
         }
         loop.Scenes.Load(0);
     }

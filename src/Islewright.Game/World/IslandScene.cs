@@ -2,17 +2,14 @@ using System.Numerics;
 using Islewright.Engine.Cameras;
 using Islewright.Engine.Rendering;
 using Islewright.Engine.Scenes;
-using Islewright.Engine.Ui;
 using Islewright.Game.Core;
 using Islewright.Game.Data;
 
 namespace Islewright.Game.World;
 
-/// <summary>Puts an island into a scene: its game manager, the world with its grid, the locked blocks, the camera and the title.</summary>
+/// <summary>Puts an island into a scene: its game manager, the world with its grid, the locked blocks and the camera; the screen frame comes with the game's boot.</summary>
 public static class IslandScene
 {
-    public const string Title = "<b>Islewright</b>";
-
     // Drawing layers: water tiles are at −2 (Tile), land at 0.
     public const int BeachLayer = -1;
     public const int ItemLayer = 1;
@@ -30,9 +27,6 @@ public static class IslandScene
         var world = scene.Spawn(NewWorld(island), Vector3.Zero);
         TerrainBlockObjects.Build(scene, island.terrainBlocks);
         AddCamera(scene);
-        var hud = scene.Spawn(new Canvas("Hud") { SortOrder = 1 }, Vector3.Zero);
-        var title = hud.Add(new Label("Title", Title) { FontSize = 32f, Alignment = TextAlign.Center });
-        title.Place(Anchor.Top, new Vector2(0f, 16f), new Vector2(320f, 44f));
         return world;
     }
 
