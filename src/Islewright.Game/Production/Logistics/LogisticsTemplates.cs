@@ -53,9 +53,9 @@ public static class LogisticsTemplates
         var canvas = new Canvas(RingName, CanvasSpace.World) { WorldSize = new Vector2(0.6f), UnitPixels = 100f, LocalPosition = new Vector3(0, 0.6f, 0) };
         var ring = canvas.Add(new Image("Ring") { Fill = ImageFill.Ring, Color = GameColors.greenColor_LocalUI, FillAmount = 0 });
         ring.Stretch();
+        // Only a loading vehicle shows its ring, so idle rings cost the interface nothing; the
+        // vehicle's first frame hides it, once it has started.
         canvas.SetParent(unit, keepWorldPosition: false);
-        // Only a loading vehicle shows its ring, so idle rings cost the interface nothing.
-        canvas.SetActive(false);
         unit.circleProgressBar = ring;
         return unit;
     }

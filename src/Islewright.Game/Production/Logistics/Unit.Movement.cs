@@ -1,11 +1,13 @@
-using System.Collections;
 using System.Numerics;
 using Islewright.Engine.Rendering;
-using Islewright.Engine.Routines;
 
 namespace Islewright.Game.Production;
 
-/// <summary>The vehicle follows its route point by point at the end of every frame, and arrives.</summary>
+/// <summary>
+/// The vehicle follows its route point by point, one step every frame, and arrives. The step is
+/// part of the vehicle's own frame, after its status handler, rather than a routine of its own: a
+/// full island has a hundred vehicles, and a routine per vehicle would cost every frame far more.
+/// </summary>
 public partial class Unit
 {
     /// <summary>A route point counts as reached this close, so vehicles round the corners.</summary>
@@ -18,16 +20,8 @@ public partial class Unit
 
     public void StopMoving() => pathVectorList = null;
 
-    private IEnumerator HandleMovement()
-    {
-        while (true)
-        {
-            yield return WaitForEndOfFrame.Instance;
-            Move(Loop.Time.DeltaTime);
-        }
-    }
-
-    private void Move(float deltaTime)
+    /// <summary>One frame's step along the route; nothing while there is none.</summary>
+    private void HandleMovement(float deltaTime)
     {
         if (pathVectorList is not { } path)
             return;

@@ -54,11 +54,7 @@ public partial class Unit
     /// <summary>Whether the home kind turns a fetched resource into its product.</summary>
     private bool HomeNeedsResources => baseBuilding?.statsSlot is { } kind && kind.typeOfProductNeededToProduces != TypeOfProduct.NONE;
 
-    protected override void Awake()
-    {
-        StatusIsChanged += OnStatusChanged;
-        StartRoutine(HandleMovement());
-    }
+    protected override void Awake() => StatusIsChanged += OnStatusChanged;
 
     protected override void Start() => OnStarted();
 
@@ -82,6 +78,7 @@ public partial class Unit
         }
         if (status is UnitStatus.WAITING_IN_HOME or UnitStatus.WAITING_IN_TARGET)
             StatusIsChanged?.Invoke();
+        HandleMovement(Loop.Time.DeltaTime);
     }
 
     /// <summary>The ring's holder is shown only while the ring has something to show.</summary>
