@@ -1,3 +1,7 @@
 using BenchmarkDotNet.Running;
 
+if (args is ["soak", ..])
+    return Islewright.Benchmarks.FullIslandSoak.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 6);
+
 BenchmarkSwitcher.FromAssembly(typeof(Islewright.Benchmarks.FrameLoopBenchmark).Assembly).Run(args);
+return 0;

@@ -1,0 +1,35 @@
+using BenchmarkDotNet.Attributes;
+using Islewright.Game.Tests.Logistics;
+
+namespace Islewright.Benchmarks;
+
+/// <summary>
+/// One frame (1/60 s) of the whole settled island, its vehicles on the roads and its ship at sea,
+/// against a frame of the same island with only its free harbor. A frame must take at most
+/// 16.7 µs for an hour of play to run in 3.6 s.
+/// </summary>
+[MemoryDiagnoser]
+public class FullIslandBenchmark
+{
+    private BenchBed _bed = null!;
+
+    [Params(false, true)]
+    public bool Settled { get; set; }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _bed = new BenchBed();
+        FullIsland.Start(_bed.Loop, _bed.Host);
+        if (Settled)
+            FullIsland.Build();
+        // Past the first trips, so every vehicle is somewhere in its round.
+        _bed.Host.RunFor(600);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => _bed.Dispose();
+
+    [Benchmark]
+    public void OneFrame() => _bed.Host.Frame();
+}
