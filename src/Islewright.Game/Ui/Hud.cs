@@ -33,13 +33,13 @@ public static class Hud
         left.backgroundImage = popup.backgroundImage;
         left.deleteButton = tools.destroyTool;
         left.buildPanel = new Template<BuildPanel>("BuildPanel", static () => new BuildPanel());
-        left.upgradePanel = Soon("UpgradePanel", "Upgrade", "Raise the performance and the quality of every kind you have unlocked, one level at a time: more output and more money from every building.");
-        left.unlockPanel = Soon("UnlockPanel", "Unlock", "The unlock tree: new kinds, their automatic work and their premium work, bought with money and science, theme by theme.");
-        left.statsPanel = Soon("StatsPanel", "Island stats", "How this island is doing, and the way on to the next island: move there with doubled earnings once enough trash is collected here.");
-        left.optionsPanel = Soon("OptionsPanel", "Options", "Choose how the window is held: portrait, landscape, or turning with the window's shape.");
-        left.questsPanel = Soon("QuestsPanel", "Quests", "Three quests at a time, each paying coins when its goal is reached.");
-        left.x2Panel = Soon("X2Panel", "Double earnings", "A short sponsor break doubles every earning for an hour.");
-        left.bonusMoneyPanel = Soon("BonusMoneyPanel", "Bonus money", "A short sponsor break pays a hundred seconds of your current income at once.");
+        left.upgradePanel = Soon("UpgradePanel", "Upgrade", "Icon_Upgrade", "Raise the performance and the quality of every kind you have unlocked, one level at a time: more output and more money from every building.");
+        left.unlockPanel = Soon("UnlockPanel", "Unlock", "Icon_Unlock", "The unlock tree: new kinds, their automatic work and their premium work, bought with money and science, theme by theme.");
+        left.statsPanel = Soon("StatsPanel", "Island stats", "Icon_Stats", "How this island is doing, and the way on to the next island: move there with doubled earnings once enough trash is collected here.");
+        left.optionsPanel = Soon("OptionsPanel", "Options", "Icon_Options", "Choose how the window is held: portrait, landscape, or turning with the window's shape.");
+        left.questsPanel = Soon("QuestsPanel", "Quests", "Icon_Quests", "Three quests at a time, each paying coins when its goal is reached.");
+        left.x2Panel = Soon("X2Panel", "Double earnings", "Icon_X2", "A short sponsor break doubles every earning for an hour.");
+        left.bonusMoneyPanel = Soon("BonusMoneyPanel", "Bonus money", "Icon_Bonus", "A short sponsor break pays a hundred seconds of your current income at once.");
 
         builds.leftPanel = left;
         builds.rightPanel = right;
@@ -48,6 +48,6 @@ public static class Hud
         return canvas;
     }
 
-    private static Template<PanelWithInformationFromLeftPanelButton> Soon(string name, string title, string description) =>
-        new(name, () => new ComingSoonPanel(name, title, description));
+    private static Template<PanelWithInformationFromLeftPanelButton> Soon(string name, string title, string icon, string description) =>
+        new(name, () => new ComingSoonPanel(name, title, icon, description));
 }

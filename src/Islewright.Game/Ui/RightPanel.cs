@@ -19,12 +19,12 @@ public sealed class RightPanel : Widget
     {
         OrientedLayout.Places(
             this,
-            Placement.At(Anchor.Right, new Vector2(0f, 70f), new Vector2(Width, 300f)),
-            Placement.At(Anchor.TopRight, new Vector2(0f, 400f), new Vector2(Width, 300f)));
+            Placement.At(Anchor.Right, new Vector2(0f, 40f), new Vector2(Width, 230f)),
+            Placement.At(Anchor.TopRight, new Vector2(0f, 400f), new Vector2(Width, 230f)));
         var frame = Add(new Frame("RightFrame", dark: true, corner: 36f));
         frame.Stretch(right: -20f);
         tab = Add(new Button("StatsOpenCloseButton") { Sprite = HudStyle.ButtonRound });
-        tab.Place(Anchor.TopLeft, new Vector2(-64f, 12f), new Vector2(60f));
+        tab.Place(Anchor.TopLeft, new Vector2(-62f, 12f), new Vector2(60f));
         tabArrow = tab.Add(new Label("StatsOpenCloseArrow", "←") { FontSize = 32f, Color = HudStyle.Paper, Alignment = TextAlign.Center });
         tabArrow.Stretch(bottom: 6f);
         tab.OnClick.AddListener(StatsOpenCloseButton_OnPressed);

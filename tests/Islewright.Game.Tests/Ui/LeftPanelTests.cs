@@ -63,7 +63,7 @@ public sealed class LeftPanelTests : IDisposable
         Assert.Equal(2, Panels.Count);
 
         _hud.Left.optionsPanel = new Template<PanelWithInformationFromLeftPanelButton>(
-            "Closeless", static () => new ComingSoonPanel("Closeless", "Options", "Soon.") { exitButton = null });
+            "Closeless", static () => new ComingSoonPanel("Closeless", "Options", "Icon_Options", "Soon.") { exitButton = null });
         _hud.Left.OptionsButton_OnPressed();
 
         Assert.Equal(3, Panels.Count);
