@@ -12,7 +12,7 @@ internal static class RecordJson
     public const int MaxTextLength = 32 * 1024 * 1024;
 
     // Texts are written as they are (accents, "<b>"), escaping only what JSON requires.
-    private static readonly JsonWriterOptions Options = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+    private static readonly JsonWriterOptions Options = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping, SkipValidation = true };
 
     [ThreadStatic]
     private static ArrayBufferWriter<byte>? _buffer;
