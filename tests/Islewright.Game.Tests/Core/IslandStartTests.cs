@@ -18,19 +18,28 @@ public sealed class IslandStartTests : IDisposable
     [Fact]
     public void AFirstStartWritesTheKindFilesAtOnceAndThePlayerFileWithTheFifteenSecondSave()
     {
-        GameBoot.Install(_island.Bed.Loop, new GameOptions());
-        Assert.True(_island.Bed.Host.RunUntil(() => GameManager.instance is { statsList.Count: 26 }, 1));
+        _island.StartIsland(bare: true);
 
         Assert.Equal(KindFileNames, RecordFilesOnDisk());
-        Assert.Equal(1, _island.Bed.Loop.Scene.BuildIndex);
         _island.RunFor(14.9);
-        Assert.False(File.Exists(_island.FileAt(PlayerManager.FileName)));
+        Assert.Equal(KindFileNames, RecordFilesOnDisk());
 
         _island.RunFor(0.2);
 
         Assert.True(File.Exists(_island.FileAt(PlayerManager.FileName)));
         Assert.Contains("\"_dateLastPlayed\":\"2026-12-01T12:00:00.0000000Z\"", File.ReadAllText(_island.FileAt(PlayerManager.FileName)));
         Assert.Single(_island.LogLines(Engine.Logging.LogLevel.Info, "SavedOnDisk()"));
+    }
+
+    [Fact]
+    public void TheBootedGameStartsItsIslandWithTheRecords()
+    {
+        GameBoot.Install(_island.Bed.Loop, new GameOptions());
+
+        Assert.True(_island.Bed.Host.RunUntil(() => GameManager.instance is { statsList.Count: 26 }, 1));
+
+        Assert.Equal(1, _island.Bed.Loop.Scene.BuildIndex);
+        Assert.Subset(RecordFilesOnDisk().ToHashSet(), KindFileNames.ToHashSet());
     }
 
     [Fact]
