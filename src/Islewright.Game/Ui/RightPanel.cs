@@ -14,6 +14,8 @@ public sealed class RightPanel : Widget
 {
     private const float Width = 280f;
 
+    private RadioButtonStatus _shownPage;
+
     public RightPanel()
         : base(nameof(RightPanel))
     {
@@ -95,8 +97,6 @@ public sealed class RightPanel : Widget
         if (pages.status != _shownPage)
             Refresh();
     }
-
-    private RadioButtonStatus _shownPage;
 
     private void Refresh()
     {
