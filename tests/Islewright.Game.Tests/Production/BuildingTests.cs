@@ -104,9 +104,9 @@ public sealed class BuildingTests : IDisposable
         _bed.RunFor(4);
         Assert.Equal((home, false), (home.targetBuilding, home.unit.isInRide));
         home.SetTargetForUnit(depot);
-        _bed.RunFor(2);
 
-        Assert.True(home.unit.isInRide);
+        // The vehicle drives off as soon as it has a route, so it is caught leaving.
+        Assert.True(_bed.Bed.Host.RunUntil(() => home.unit.isInRide, 2));
         Assert.Equal(new Vector2(cell.X + 5, cell.Y), Cell(home.unit.pathVectorList![^1]));
     }
 
