@@ -34,6 +34,17 @@ public sealed class HarborTests
         Assert.Equal(Unit.UnitStatus.GO_TO_TARGET, bed.Ship.status);
     }
 
+    /// <summary>The ship starts as if it waited at sea with nothing aboard: it sets off for the harbor in its first frame, with no unloading.</summary>
+    [Fact]
+    public void TheShipLaunchedEmptyAtSeaHeadsForTheHarborAtOnce()
+    {
+        using var bed = new LogisticsBed();
+        Assert.Equal((Unit.UnitStatus.GO_HOME, null, 0f), (bed.Ship.status, bed.Ship.currentRoutine, bed.Ship.timer));
+        Assert.Empty(bed.Island.LogLines(LogLevel.Info, Unit.UnloadingLine));
+        bed.RunFor(2.1);
+        Assert.True(bed.Ship.isInRide);
+    }
+
     [Fact]
     public void AnEmptyHarborKeepsItsShipDockedUntilGoodsArrive()
     {
