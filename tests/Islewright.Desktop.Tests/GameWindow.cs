@@ -31,9 +31,11 @@ internal sealed class GameWindow : IDisposable
             var found = Xdo(30, "search", "--sync", "--name", "^Islewright$").Split('\n', StringSplitOptions.RemoveEmptyEntries);
             Assert.NotEmpty(found);
             Id = ulong.Parse(found[0], CultureInfo.InvariantCulture);
-            // The first frame reports the size; a few frames later the island scene is up and takes input.
+            // The first frame reports the size; input is sent once the island scene says it is ready
+            // and its first frames, which load every texture, have been drawn.
             Log.WaitFor($"window: {width}x{height}");
-            Thread.Sleep(300);
+            Log.WaitFor("island ready: ");
+            Thread.Sleep(1000);
         }
         catch
         {

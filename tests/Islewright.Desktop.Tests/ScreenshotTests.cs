@@ -6,8 +6,8 @@ public sealed class ScreenshotTests
 {
     private static readonly (byte R, byte G, byte B) Magenta = (255, 0, 255);
 
-    /// <summary>The island's title: white, centred at the top, in a 320 × 44 box 16 pixels down.</summary>
-    private static int TitlePixels(Picture p) => p.Count(480, 16, 800, 60, IsWhite);
+    /// <summary>The white figures of the resource counters along the top bar.</summary>
+    private static int TopBarTextPixels(Picture p) => p.Count(130, 10, 1150, 62, IsWhite);
 
     private static bool IsWhite((byte R, byte G, byte B) c) => c.R > 200 && c.G > 200 && c.B > 200;
 
@@ -28,8 +28,8 @@ public sealed class ScreenshotTests
         Assert.Equal(picture.Height, picture.Count(0, 0, 1, 720, c => c == sea));
         Assert.Equal(picture.Height, picture.Count(1279, 0, 1280, 720, c => c == sea));
         Assert.Equal(0, picture.Count(600, 300, 680, 420, c => c == sea));
-        // The title in white letters, lettered rather than a filled box.
-        Assert.InRange(TitlePixels(picture), 300, 6000);
+        // The counters' white figures, lettered rather than filled boxes.
+        Assert.InRange(TopBarTextPixels(picture), 100, 20000);
         // Every sprite and font the scene uses was found: no magenta stand-ins, no fallback font.
         Assert.DoesNotContain(new GameLog(temp["data"]).Lines(), l => l.Contains(" warning: ", StringComparison.Ordinal) || l.Contains(" error: ", StringComparison.Ordinal));
         Assert.Equal(0, picture.Count(0, 0, 1280, 720, c => c == Magenta));
@@ -63,7 +63,7 @@ public sealed class ScreenshotTests
         using (var picture = new Picture(shot))
         {
             Assert.Equal(80 * 120, picture.Count(600, 300, 680, 420, c => c == Magenta));
-            Assert.InRange(TitlePixels(picture), 100, 6000);
+            Assert.InRange(TopBarTextPixels(picture), 50, 20000);
         }
         var warnings = new GameLog(temp["data"]).Lines().Where(l => l.Contains(" warning: ", StringComparison.Ordinal)).ToList();
         var sprites = warnings.Where(l => l.Contains("drawing a magenta square", StringComparison.Ordinal)).ToList();

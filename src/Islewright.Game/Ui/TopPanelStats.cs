@@ -39,7 +39,9 @@ public sealed class TopPanelStats : Widget, ITopPanelStats
         OrientedLayout.Places(trash, landscape["Trash"], portrait["Trash"]);
         trash.text.FontSize = HudStyle.CaptionSize + 2f;
         trash.SetActive(false);
-        trashesCounterText = trash.text;
+        // Only a dirty island has trash to count; elsewhere the counter is left out.
+        if (GameManager.instance?.typeOfMap == TypeOfMap.DIRTY)
+            trashesCounterText = trash.text;
     }
 
     public Widget topPanelLandscape { get; }

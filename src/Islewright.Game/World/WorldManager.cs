@@ -60,6 +60,8 @@ public sealed partial class WorldManager : SceneObject, IWorldManager
         canCalculateOfflineEarning = true;
         if (PlayerManager.instance.installedObjects.Count == 0 && GetTileAt((int)posFirstHarbor.X, (int)posFirstHarbor.Y) is { } harborTile)
             Construction?.PlaceFirstHarbor(harborTile);
+        // Players' logs show when the island was ready to play, and the window tests wait for it.
+        Loop.Log.Info($"island ready: scene {Scene.BuildIndex}, {PlayerManager.instance.installedObjects.Count} placed objects");
     }
 
     /// <summary>The tile of the cell, or null (with an error in the log) outside the island.</summary>

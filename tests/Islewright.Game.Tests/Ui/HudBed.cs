@@ -46,12 +46,13 @@ internal sealed class HudBed : IDisposable
     public Harbor Harbor => Bed.Loop.Scene.FindObjectOfType<Harbor>() ?? throw new InvalidOperationException("no harbor");
 
     /// <summary>A new game on the first island, past the placing of its free harbor, the frame settled.</summary>
-    public void StartIsland()
+    /// <summary>Opens the island of the given data index (0 is the first island) in scene 1.</summary>
+    public void StartIsland(int island = 0)
     {
         GameBoot.Install(Bed.Loop, new GameOptions());
         Bed.Loop.Scenes.Register(1, scene =>
         {
-            IslandScene.Build(scene, IslandData.Default[0], new GameOptions());
+            IslandScene.Build(scene, IslandData.Default[island], new GameOptions());
             ConstructionScene.SpawnInto(scene);
             Hud.SpawnInto(scene);
         });

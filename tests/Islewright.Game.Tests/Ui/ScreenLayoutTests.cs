@@ -12,6 +12,8 @@ public sealed class ScreenLayoutTests
     private static readonly string[] Portrait = ["CashPortrait", "EnergyPortrait", "WaterPortrait", "SciencePortrait", "CoinsPortrait"];
     private static readonly string[] Always = ["TrashCounter", "LeftBar", "ToolsButtonCell", "ToolsTray", "StatsOpenCloseButton", "X2ButtonCell", "BonusCashButtonCell"];
 
+    private const int DirtyIsland = 2;
+
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(720, 1280)]
@@ -22,7 +24,7 @@ public sealed class ScreenLayoutTests
     public void Every_piece_of_the_frame_is_inside_the_window_and_clear_of_the_others(int width, int height)
     {
         using var hud = new HudBed(width, height);
-        hud.StartIsland();
+        hud.StartIsland(DirtyIsland); // the one island whose frame has every piece, the trash counter too
         hud.Left.ShowX2Button();
         hud.Left.ShowBonusCashButton();
         hud.Press("ToolsButton");

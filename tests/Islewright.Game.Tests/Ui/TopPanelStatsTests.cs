@@ -10,15 +10,17 @@ public sealed class TopPanelStatsTests : IDisposable
 {
     private readonly HudBed _hud = new();
 
-    public TopPanelStatsTests() => _hud.StartIsland();
-
     public void Dispose() => _hud.Dispose();
+
+    /// <summary>The third island is the dirty one.</summary>
+    private const int DirtyIsland = 2;
 
     private TopPanelStats Stats => _hud.Find<TopPanelStats>();
 
     [Fact]
     public void Both_arrangements_show_the_player_amounts_free_energy_and_water_and_whole_coins()
     {
+        _hud.StartIsland();
         var player = _hud.Player;
         (player._cash, player._energy, player.energyUse, player._water, player.waterUse, player._science, player._coins) = (1500, 100, 30, 50, 50, 2.5f, 7.6f);
         _hud.Bed.Host.Frame();
@@ -44,6 +46,7 @@ public sealed class TopPanelStatsTests : IDisposable
     [InlineData(3, "trashes: 5/300")]
     public void The_trash_counter_measures_against_the_price_of_moving_on_from_this_island(int mapIndex, string shown)
     {
+        _hud.StartIsland(DirtyIsland);
         _hud.Manager.startCostPrestige = 100;
         _hud.Bed.Loop.Preferences.SetInt(PreferenceKeys.MapIndex, mapIndex);
         GarbageDumpData.instance.trashes = 5;
@@ -54,8 +57,20 @@ public sealed class TopPanelStatsTests : IDisposable
     }
 
     [Fact]
+    public void Only_a_dirty_island_counts_trash_on_the_top_bar()
+    {
+        _hud.StartIsland();
+        GarbageDumpData.instance.trashes = 5;
+        _hud.RunFor(0.1);
+
+        Assert.Null(Stats.trashesCounterText);
+        Assert.False(Stats.FindWidget<ResourceCounter>("TrashCounter")!.ActiveSelf);
+    }
+
+    [Fact]
     public void A_top_bar_without_a_trash_counter_skips_it()
     {
+        _hud.StartIsland(DirtyIsland);
         Stats.trashesCounterText = null;
         _hud.RunFor(0.1);
 

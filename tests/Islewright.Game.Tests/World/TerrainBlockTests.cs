@@ -32,6 +32,9 @@ public sealed class TerrainBlockTests : IDisposable
         var block = Blocks[0];
         Assert.Equal(("Block_Peak", "$5.00k", true), (block.Obstacle.Name, block.unlockButton_text.Text, Locked(block)));
         _bed.Player._cash = 4999;
+        var playerFile = Path.Combine(_bed.Bed.FolderPath, PlayerManager.FileName);
+        // The free first harbor may already have written the record; buying a block does not.
+        var savedBefore = File.Exists(playerFile) ? File.ReadAllText(playerFile) : null;
 
         Press(block);
         Assert.Equal((4999f, true, false), (_bed.Player.GetCash(), Locked(block), _bed.Bed.Loop.Preferences.HasKey("Block_Peak_unlockedKey")));
@@ -42,7 +45,7 @@ public sealed class TerrainBlockTests : IDisposable
         Assert.Equal((1000f, false, true), (_bed.Player.GetCash(), Locked(block), block.isUnlocked));
         Assert.Equal(1, _bed.Bed.Loop.Preferences.GetInt("Block_Peak_unlockedKey"));
         Assert.Equal(["tutorial 9-9"], hud.Calls);
-        Assert.False(File.Exists(Path.Combine(_bed.Bed.FolderPath, PlayerManager.FileName)));
+        Assert.Equal(savedBefore, File.Exists(playerFile) ? File.ReadAllText(playerFile) : null);
 
         _bed = _bed.Restart();
         _bed.StartGame();
