@@ -79,10 +79,6 @@ public sealed partial class GameManager : SceneObject
 
     public void SetX2Timer() => x2Timer = 90;
 
-    public void AddOneMillionDollars() => PlayerManager.instance.IncrementCash(1000000, true);
-
-    public void AddOneMillionSci() => PlayerManager.instance.IncrementScience(1000000);
-
     public Sprite? GetMoneyIcon() => Icon(0);
 
     public Sprite? GetEnergyIcon() => Icon(1);

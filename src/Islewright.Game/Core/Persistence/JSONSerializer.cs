@@ -27,6 +27,8 @@ public static class JSONSerializer
     internal static LoadedRecord<TRecord>? Load<TRecord>(string fileName, Func<TRecord> construct, Func<TRecord, RecordFields<TRecord>> fieldsOf)
         where TRecord : class
     {
+        if (ReadWholeMainFile(fileName, construct, fieldsOf) is { } whole)
+            return whole;
         var records = GameContext.Loop.Records;
         TRecord? parsed = null;
         var reshaped = false;
@@ -41,6 +43,28 @@ public static class JSONSerializer
             return new LoadedRecord<TRecord>(parsed, IsCurrent: read.Source == RecordSource.MainFile && !reshaped);
         SetAsideUnreadable(records, fileName);
         return null;
+    }
+
+    /// <summary>
+    /// The usual case, a main file that reads whole, taken straight from its bytes; anything else
+    /// (missing, unreadable, damaged) is left to the record files' recovery above.
+    /// </summary>
+    private static LoadedRecord<TRecord>? ReadWholeMainFile<TRecord>(string fileName, Func<TRecord> construct, Func<TRecord, RecordFields<TRecord>> fieldsOf)
+        where TRecord : class
+    {
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(PathForFilename(fileName));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+        var record = construct();
+        return RecordJson.TryRead(fieldsOf(record), record, bytes, out var reshaped) is null
+            ? new LoadedRecord<TRecord>(record, IsCurrent: !reshaped)
+            : null;
     }
 
     internal static WriteResult Save<TRecord>(string fileName, RecordFields<TRecord> fields, TRecord record)

@@ -38,7 +38,23 @@ internal static class RecordJson
         try
         {
             var length = Encoding.UTF8.GetBytes(text, bytes);
-            var reader = new RecordReader(bytes.AsSpan(0, length));
+            return TryRead(fields, record, bytes.AsSpan(0, length), out reshaped);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(bytes);
+        }
+    }
+
+    /// <summary>The same, from the file's bytes as they are.</summary>
+    public static string? TryRead<TRecord>(RecordFields<TRecord> fields, TRecord record, ReadOnlySpan<byte> utf8, out bool reshaped)
+    {
+        reshaped = false;
+        if (utf8.Length > MaxTextLength)
+            return $"it is {utf8.Length} bytes long, more than a record can be";
+        try
+        {
+            var reader = new RecordReader(utf8);
             fields.Read(ref reader, record);
             reader.End();
             reshaped = reader.Reshaped;
@@ -55,10 +71,6 @@ internal static class RecordJson
         catch (InvalidOperationException e)
         {
             return "it is not valid JSON: " + e.Message;
-        }
-        finally
-        {
-            ArrayPool<byte>.Shared.Return(bytes);
         }
     }
 }

@@ -68,16 +68,6 @@ public sealed partial class PlayerManager
 
     public void ReloadData() => Create();
 
-    public void Init()
-    {
-        _energy = energyUse = _water = waterUse = _science = _food = _glass = 0;
-        mapMultiplication = 1;
-        smallestCostOnUnlockPanel = 50;
-        _cash = 22;
-        _coins = 0;
-        typeOfCurrencyForNotificationToUnlock = TypeOfCurrency.MONEY;
-    }
-
     public void Save()
     {
         GameContext.Loop.Log.Info("<b>PLAYER MANAGER - SAVE</b>");
