@@ -79,7 +79,9 @@ public sealed partial class RoutineScheduler
         {
             if (h.IsDone)
                 continue;
-            if (h.ResumeFrame <= frame && IsOver(h))
+            if (h.Kind == RoutineHandle.WaitKind.EndOfFrame)
+                _endOfFrame.Add(h); // yielded during the last frame's end: it waits for this frame's end
+            else if (h.ResumeFrame <= frame && IsOver(h))
                 _due.Add(h);
             else
                 _polledNext.Add(h);

@@ -93,6 +93,18 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Fact]
+    public void ARoutineLoopingOnEndOfFrameRunsOncePerFrameAtItsEnd()
+    {
+        var p = Spawn();
+        p.StartRoutine(p.Ticks("eof", WaitForEndOfFrame.Instance, 10));
+        for (var i = 0; i < 4; i++)
+            _bed.Host.Frame();
+
+        Assert.Equal(["eof@1", "eof@2", "eof@3", "eof@4"], _journal.Where(l => l.StartsWith("eof")));
+        Assert.Equal("eof@4", _journal.Last()); // after the frame's Update
+    }
+
+    [Fact]
     public void WaitUntilAndRepeatedInvocation()
     {
         var p = Spawn();
