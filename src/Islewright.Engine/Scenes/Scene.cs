@@ -13,6 +13,9 @@ public sealed class Scene
     private readonly List<SceneObject> _updatables = [];
     private long _nextCreated;
     private bool _updatableDestroyed;
+
+    // Set when an object is added or one becomes active, so the start pass can skip quiet frames.
+    private bool _startsPending;
     private readonly List<(SceneObject Obj, double At)> _delayedDestroys = [];
     private readonly List<SceneObject> _destroyNow = [];
     private readonly Dictionary<Type, bool> _hasUpdate = [];
@@ -50,6 +53,7 @@ public sealed class Scene
         obj.HasUpdate = OverridesUpdate(obj.GetType());
         _objects.Add(obj);
         _toStart.Add(obj);
+        _startsPending = true;
         Loop.Renderables.Added(obj);
         obj.RunAwake();
         // Children made before spawning join with their parent, in tree order.
@@ -126,8 +130,13 @@ public sealed class Scene
 
     // --- frame phases, driven by the loop ---
 
+    internal void NoteActivated() => _startsPending = true;
+
     internal void RunStarts()
     {
+        if (!_startsPending)
+            return;
+        _startsPending = false;
         // Objects made by a Start are started in the same pass.
         for (var i = 0; i < _toStart.Count; i++)
         {

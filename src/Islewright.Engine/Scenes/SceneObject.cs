@@ -131,6 +131,8 @@ public class SceneObject
         ActiveInHierarchy = now;
         if (!now && IsSpawned)
             Loop.Routines.StopAll(this);
+        if (now && IsSpawned)
+            Scene.NoteActivated();
         foreach (var child in _children)
             child.RefreshActive(child.ActiveInHierarchy);
     }

@@ -15,10 +15,15 @@ internal sealed class PointerRouter(UiRoot root)
     private bool _dragging;
     private Vector2 _start;
     private Vector2 _last;
+    private Vector2 _rest = new(float.NaN);
 
     public void Dispatch(InputState input)
     {
         var point = input.PointerPosition;
+        // A pointer at rest with nothing held: the last answer stands, and the walk over every canvas is saved.
+        if (input.Phase == PointerPhase.None && input.Wheel == 0f && point == _rest && _pressed == null && _dragged == null)
+            return;
+        _rest = point;
         var hit = root.HitTest(point);
         input.PointerOverInterface = hit != null;
         if (input.Wheel != 0f && Up<ScrollView>(hit) is { } list)

@@ -71,15 +71,35 @@ public sealed class TopPanelStats : Widget, ITopPanelStats
     /// <summary>The trash counter; a screen may go without one.</summary>
     public Label? trashesCounterText { get; set; }
 
-    public void SetCashText(float value) => Write(cashText_landscape, cashText_portrait, NumberFormatter.ToString(value, true, false, false));
+    public void SetCashText(float value)
+    {
+        if (Changed(ref _cashShown, value))
+            Write(cashText_landscape, cashText_portrait, NumberFormatter.ToString(value, true, false, false));
+    }
 
-    public void SetEnergyText(float value) => Write(energyText_landscape, energyText_portrait, NumberFormatter.ToString(value, true, false, false));
+    public void SetEnergyText(float value)
+    {
+        if (Changed(ref _energyShown, value))
+            Write(energyText_landscape, energyText_portrait, NumberFormatter.ToString(value, true, false, false));
+    }
 
-    public void SetWaterText(float value) => Write(waterText_landscape, waterText_portrait, NumberFormatter.ToString(value, true, false, false));
+    public void SetWaterText(float value)
+    {
+        if (Changed(ref _waterShown, value))
+            Write(waterText_landscape, waterText_portrait, NumberFormatter.ToString(value, true, false, false));
+    }
 
-    public void SetScienceText(float value) => Write(scienceText_landscape, scienceText_portrait, NumberFormatter.ToString(value, true, false, false));
+    public void SetScienceText(float value)
+    {
+        if (Changed(ref _scienceShown, value))
+            Write(scienceText_landscape, scienceText_portrait, NumberFormatter.ToString(value, true, false, false));
+    }
 
-    public void SetCoinsText(float value) => Write(coinsText_landscape, coinsText_portrait, NumberFormatter.ToString(value, false, false, false));
+    public void SetCoinsText(float value)
+    {
+        if (Changed(ref _coinsShown, value))
+            Write(coinsText_landscape, coinsText_portrait, NumberFormatter.ToString(value, false, false, false));
+    }
 
     /// <summary>Trash collected against what moving on from this island asks: the base price, times the island's number from the second one on.</summary>
     public void SetTrashesCounterText(float value)
@@ -92,7 +112,21 @@ public sealed class TopPanelStats : Widget, ITopPanelStats
         var mapIndex = Loop.Preferences.GetInt(PreferenceKeys.MapIndex);
         if (mapIndex > 0)
             required *= mapIndex;
+        if (!Changed(ref _trashShown, value) & !Changed(ref _trashRequired, required))
+            return;
         label.Text = "trashes: " + NumberFormatter.ToString(value, false, false, false) + "/" + NumberFormatter.ToString(required, false, false, false);
+    }
+
+    // The game writes every counter every frame; only a changed amount is formatted again.
+    private float _cashShown = float.NaN, _energyShown = float.NaN, _waterShown = float.NaN, _scienceShown = float.NaN, _coinsShown = float.NaN;
+    private float _trashShown = float.NaN, _trashRequired = float.NaN;
+
+    private static bool Changed(ref float shown, float value)
+    {
+        if (shown.Equals(value))
+            return false;
+        shown = value;
+        return true;
     }
 
     private static void Write(Label landscape, Label portrait, string text)
