@@ -62,7 +62,8 @@ internal static class KindsFile
             Description_Premium = node["Description_Premium"].Text(),
             initialCostToBuild = node["initialCostToBuild"].Number(0),
             initialCostToProduce = node["initialCostToProduce"].Number(0),
-            initialTime = Positive(node["initialTime"]),
+            // 0 for kinds that never work in cycles (harbor, warehouse, dump): a tap opens their panel.
+            initialTime = node["initialTime"].Number(0),
             timeMultiplier = node["timeMultiplier"].Number(0),
             initialProfitCash = node["initialProfitCash"].Number(0),
             initialProfitOfProduct = node["initialProfitOfProduct"].Number(0),
@@ -114,12 +115,6 @@ internal static class KindsFile
         if (value <= 0)
             throw node.Error("must be above 0");
         return value != 1 ? value : throw node.Error("must not be exactly 1 (prices would not grow)");
-    }
-
-    private static float Positive(DataNode node)
-    {
-        var value = node.Number();
-        return value > 0 ? value : throw node.Error("must be above 0");
     }
 
     private static string Colour(DataNode node)

@@ -59,7 +59,7 @@ public sealed class DesignerDataTests
         { "kinds.json", k => Set(k["statsSlots"]![3]!["statsData"]!, "costMultiplierPerformance", 1.0), "statsSlots[3].statsData.costMultiplierPerformance", "must not be exactly 1" },
         { "kinds.json", k => Set(k["statsSlots"]![0]!["statsData"]!, "buildType", "HOUSE"), "statsSlots[0].statsData.buildType", "'HOUSE' is not one of" },
         { "kinds.json", k => Set(k["statsSlots"]![0]!["statsData"]!, "initialCostToBuild", "12"), "statsSlots[0].statsData.initialCostToBuild", "should be a finite number" },
-        { "kinds.json", k => Set(k["statsSlots"]![1]!["statsData"]!, "initialTime", 0), "statsSlots[1].statsData.initialTime", "must be above 0" },
+        { "kinds.json", k => Set(k["statsSlots"]![1]!["statsData"]!, "initialTime", -1), "statsSlots[1].statsData.initialTime", "below the least allowed 0" },
         { "kinds.json", k => Set(k["statsSlots"]![2]!["statsData"]!, "themeColor_hex", "blue"), "statsSlots[2].statsData.themeColor_hex", "not an HTML colour" },
         { "kinds.json", k => Set(k["statsSlots"]![2]!["statsData"]!, "colour", "#FFFFFF"), "statsSlots[2].statsData.colour", "is not a known key" },
         { "kinds.json", k => Remove(k["statsSlots"]![2]!["statsData"]!, "hasManager"), "statsSlots[2].statsData.hasManager", "is missing" },
