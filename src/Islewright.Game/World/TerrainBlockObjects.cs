@@ -24,7 +24,7 @@ public static class TerrainBlockObjects
 
     private static TerrainsBlockyStruct Make(Scene scene, TerrrainsBlockyManager manager, TerrainBlockData block)
     {
-        var cover = scene.Spawn(new SceneObject(block.name), new Vector3(block.x, block.y, -2f), manager);
+        var cover = scene.Spawn(new TerrainBlockCover(block.name, block.x, block.y, block.width, block.height), new Vector3(block.x, block.y, -2f), manager);
         for (var y = 0; y < block.height; y++)
         {
             for (var x = 0; x < block.width; x++)
