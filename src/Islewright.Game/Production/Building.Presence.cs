@@ -45,7 +45,7 @@ public partial class Building
         {
             if (PathNodeOf(node) is not { } pathNode)
                 continue;
-            foreach (var neighbour in Pathfinding.Instance!.GetNeighbourList(pathNode, cross: false))
+            foreach (var neighbour in Pathfinding.Instance!.GetNeighbours(pathNode, cross: false))
             {
                 if (WorldManager.Instance?.GetTileAt(neighbour.x, neighbour.y)?.GetInstalledObject() is Road)
                     return true;

@@ -19,7 +19,7 @@ public sealed class FactorySign : Building
         base.Initialize(nodes, load);
         if (myNodes.Count == 0 || PathNodeOf(myNodes[0]) is not { } node)
             return;
-        foreach (var neighbour in Pathfinding.Instance!.GetNeighbourList(node, cross: true))
+        foreach (var neighbour in Pathfinding.Instance!.GetNeighbours(node, cross: true))
         {
             if (WorldManager.Instance?.GetTileAt(neighbour.x, neighbour.y)?.GetInstalledObject() is Factory factory)
             {

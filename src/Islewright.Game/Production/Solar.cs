@@ -23,7 +23,7 @@ public sealed class Solar : PowerBuilding
         {
             if (PathNodeOf(node) is not { } pathNode)
                 continue;
-            foreach (var neighbour in Pathfinding.Instance!.GetNeighbourList(pathNode, cross: true))
+            foreach (var neighbour in Pathfinding.Instance!.GetNeighbours(pathNode, cross: true))
             {
                 if (neighbour.typeWalkable == TypeWalkable.RIDE && !Covers(neighbour.x, neighbour.y))
                     return true;
@@ -47,5 +47,13 @@ public sealed class Solar : PowerBuilding
             localPanelWithInformations?.ShowTopWarning(slot, false);
     }
 
-    private bool Covers(int x, int y) => myNodes.Exists(n => (int)n.X == x && (int)n.Y == y);
+    private bool Covers(int x, int y)
+    {
+        foreach (var n in myNodes)
+        {
+            if ((int)n.X == x && (int)n.Y == y)
+                return true;
+        }
+        return false;
+    }
 }

@@ -73,7 +73,7 @@ public partial class Unit : SceneObject
         if (pathfinding.GetNode((int)MathF.Floor(cell.X), (int)MathF.Floor(cell.Y)) is not { } node || node.typeWalkable == TypeWalkable.RIDE)
             return null;
         Vector3? found = null;
-        foreach (var neighbour in pathfinding.GetNeighbourList(node, cross: true))
+        foreach (var neighbour in pathfinding.GetNeighbours(node, cross: true))
         {
             if (WorldManager.Instance?.GetTileAt(neighbour.x, neighbour.y)?.GetInstalledObject() is Road)
                 found = new Vector3(neighbour.x, neighbour.y, 1);

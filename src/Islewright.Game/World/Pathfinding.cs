@@ -8,7 +8,7 @@ namespace Islewright.Game.World;
 /// A* over the island's grid of path nodes, for roads over free land, vehicles over roads and ships
 /// over water. A route may only enter nodes of the requested walkability.
 /// </summary>
-public sealed class Pathfinding
+public sealed partial class Pathfinding
 {
     private const int MOVE_STRAIGHT_COST = 10;
     private const int MOVE_DIAGONAL_COST = 14;
@@ -67,18 +67,8 @@ public sealed class Pathfinding
 
     public PathNode? GetNode(int x, int y) => _grid.GetGridObject(x, y);
 
-    /// <summary>The neighbours inside the grid, whatever their walkability.</summary>
-    public List<PathNode> GetNeighbourList(PathNode currentNode, bool cross)
-    {
-        var neighbours = new List<PathNode>(cross ? 8 : 4);
-        foreach (var (dx, dy, _) in cross ? CrossSteps : StraightSteps)
-        {
-            var node = GetNode(currentNode.x + dx, currentNode.y + dy);
-            if (node != null)
-                neighbours.Add(node);
-        }
-        return neighbours;
-    }
+    /// <summary>The neighbours inside the grid, whatever their walkability; walked without a list.</summary>
+    public Neighbours GetNeighbours(PathNode currentNode, bool cross) => new(this, currentNode, cross ? CrossSteps : StraightSteps);
 
     /// <summary>The cells from start to end, both included, or null when there is no route.</summary>
     public List<PathNode>? FindPath(int startX, int startY, int endX, int endY, bool cross, TypeWalkable typeWalkable)

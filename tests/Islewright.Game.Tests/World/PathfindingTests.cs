@@ -150,7 +150,7 @@ public sealed class PathfindingTests
             "#####",
             "#####");
 
-        Assert.Equal(expected, Cells(finder.GetNeighbourList(finder.GetNode(x, y)!, cross)));
+        Assert.Equal(expected, Cells(finder.GetNeighbours(finder.GetNode(x, y)!, cross)));
     }
 
     [Fact]

@@ -17,7 +17,7 @@ public static class Attachment
         var first = child.myNodes[0];
         if (finder.GetNode((int)first.X, (int)first.Y) is not { } node)
             return null;
-        foreach (var neighbour in finder.GetNeighbourList(node, cross: true))
+        foreach (var neighbour in finder.GetNeighbours(node, cross: true))
         {
             if (world.GetTileAt(neighbour.x, neighbour.y)?.GetInstalledObject() is TParent parent)
             {

@@ -79,7 +79,7 @@ public sealed class Ship : Unit
     {
         if (finder.GetNode((int)MathF.Floor(p.X), (int)MathF.Floor(p.Y)) is not { } node)
             return null;
-        foreach (var neighbour in finder.GetNeighbourList(node, cross: true))
+        foreach (var neighbour in finder.GetNeighbours(node, cross: true))
         {
             if (neighbour.typeWalkable == TypeWalkable.SWIM)
                 return neighbour;

@@ -164,7 +164,7 @@ public static class FullIsland
         var kind = BuildingManager.instance!.FindBuildingToBuildByKey(key)!;
         var node = Pathfinding.Instance!.GetNode((int)parent.X, (int)parent.Y)!;
         var placed = 0;
-        foreach (var n in Pathfinding.Instance.GetNeighbourList(node, cross: true))
+        foreach (var n in Pathfinding.Instance.GetNeighbours(node, cross: true))
         {
             if (placed == count)
                 break;
