@@ -18,6 +18,8 @@ public abstract partial class ProductionBuilding
 
     private float PremiumFactor => onPremiumTile ? 2 : 1;
 
+    private RateText _rateText;
+
     protected void AnimStep() => anim?.SetBool("isProducing", slot!.isProducing);
 
     protected void MoneyTextStep()
@@ -26,14 +28,14 @@ public abstract partial class ProductionBuilding
             return;
         text.Text = statsSlot is null
             ? ""
-            : "+" + NumberFormatter.ToString(cashRate * statsSlot.multiplicationPremiumValue * PremiumFactor, showDecimalPlaces: true, showDollarSign: false, showSpaceInTheEnd: false);
+            : _rateText.For(cashRate * statsSlot.multiplicationPremiumValue * PremiumFactor);
     }
 
     protected void ProductTextStep()
     {
         if (UIProfit_Text is not { } text)
             return;
-        text.Text = statsSlot is null ? "" : "+" + NumberFormatter.ToString(productRate, showDecimalPlaces: true, showDollarSign: false, showSpaceInTheEnd: false);
+        text.Text = statsSlot is null ? "" : _rateText.For(productRate);
     }
 
     /// <summary>Automatic work bought after placing starts here, with free cycles.</summary>
