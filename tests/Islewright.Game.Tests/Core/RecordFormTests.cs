@@ -107,6 +107,20 @@ public sealed class RecordFormTests : IDisposable
     }
 
     [Fact]
+    public void ARecordAlreadyInItsFullFormIsNotWrittenAgainWhenItLoads()
+    {
+        PlayerManager.instance.Save();
+        var path = _island.FileAt(PlayerManager.FileName);
+        var longAgo = new DateTime(2020, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        File.SetLastWriteTimeUtc(path, longAgo);
+        Restart.Records();
+
+        _ = PlayerManager.instance;
+
+        Assert.Equal(longAgo, File.GetLastWriteTimeUtc(path));
+    }
+
+    [Fact]
     public void AKindFileFromAnOlderBuildGetsTheMissingKeysAndKeepsWhatItHad()
     {
         File.WriteAllText(_island.FileAt(FarmData.FileName),

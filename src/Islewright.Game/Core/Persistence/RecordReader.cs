@@ -63,9 +63,6 @@ internal ref struct RecordReader
         return _json.TokenType != JsonTokenType.EndArray;
     }
 
-    /// <summary>Steps over a value the record does not know.</summary>
-    public void Skip() => _json.Skip();
-
     /// <summary>Steps over the value of a key the record does not have (a file of another build).</summary>
     public void SkipUnknown()
     {
