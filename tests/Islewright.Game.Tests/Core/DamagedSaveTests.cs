@@ -4,7 +4,7 @@ using Islewright.Game.Economy;
 
 namespace Islewright.Game.Tests.Core;
 
-[Collection("Game")]
+[Collection(SingleInstances.Name)]
 public sealed class DamagedSaveTests : IDisposable
 {
     private const string GoodCopy = "{\"_cash\":77.0,\"_coins\":5.0}";

@@ -2,7 +2,7 @@ using Islewright.Game.Economy;
 
 namespace Islewright.Game.Tests.Core;
 
-[Collection("Game")]
+[Collection(SingleInstances.Name)]
 public sealed class EnergyBalanceTests : IDisposable
 {
     private readonly IslandBed _island = new();

@@ -6,7 +6,7 @@ using Islewright.Game.Economy;
 
 namespace Islewright.Game.Tests.Core;
 
-[Collection("Game")]
+[Collection(SingleInstances.Name)]
 public sealed class GameManagerTests : IDisposable
 {
     private readonly IslandBed _island = new();

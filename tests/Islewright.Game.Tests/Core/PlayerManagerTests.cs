@@ -3,7 +3,7 @@ using Islewright.Game.Economy;
 
 namespace Islewright.Game.Tests.Core;
 
-[Collection("Game")]
+[Collection(SingleInstances.Name)]
 public sealed class PlayerManagerTests : IDisposable
 {
     private readonly IslandBed _island = new();

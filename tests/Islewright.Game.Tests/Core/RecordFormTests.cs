@@ -5,7 +5,7 @@ using Islewright.Game.Economy;
 
 namespace Islewright.Game.Tests.Core;
 
-[Collection("Game")]
+[Collection(SingleInstances.Name)]
 public sealed class RecordFormTests : IDisposable
 {
     private const string FreshPlayerRecord =

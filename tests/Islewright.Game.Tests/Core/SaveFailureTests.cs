@@ -4,7 +4,7 @@ using Islewright.Game.Core;
 
 namespace Islewright.Game.Tests.Core;
 
-[Collection("Game")]
+[Collection(SingleInstances.Name)]
 public sealed class SaveFailureTests : IDisposable
 {
     private readonly IslandBed _island = new();

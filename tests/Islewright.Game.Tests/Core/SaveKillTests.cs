@@ -7,7 +7,7 @@ using Xunit.Abstractions;
 
 namespace Islewright.Game.Tests.Core;
 
-[Collection("Game")]
+[Collection(SingleInstances.Name)]
 public sealed class SaveKillTests(ITestOutputHelper output) : IDisposable
 {
     private const int Kills = 50;

@@ -2,7 +2,7 @@ using Islewright.Game.Core;
 
 namespace Islewright.Game.Tests.Core;
 
-[Collection("Game")]
+[Collection(SingleInstances.Name)]
 public sealed class SettingsManagerTests : IDisposable
 {
     private readonly IslandBed _island = new();

@@ -4,6 +4,7 @@ using Islewright.Tests;
 
 namespace Islewright.Game.Tests.Core;
 
+[Collection(SingleInstances.Name)]
 public sealed class SharedVocabularyTests
 {
     [Theory]

@@ -5,7 +5,7 @@ using Islewright.Game.Economy;
 
 namespace Islewright.Game.Tests.Economy;
 
-[Collection("Game")]
+[Collection(SingleInstances.Name)]
 public sealed class KindRecordTests : IDisposable
 {
     private readonly IslandBed _island = new();

@@ -3,7 +3,7 @@ using Islewright.Game.Economy;
 
 namespace Islewright.Game.Tests.Economy;
 
-[Collection("Game")]
+[Collection(SingleInstances.Name)]
 public sealed class LevelPriceTests : IDisposable
 {
     private readonly IslandBed _island = new();

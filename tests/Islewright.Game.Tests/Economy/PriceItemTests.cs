@@ -3,7 +3,7 @@ using Islewright.Game.Economy;
 
 namespace Islewright.Game.Tests.Economy;
 
-[Collection("Game")]
+[Collection(SingleInstances.Name)]
 public sealed class PriceItemTests : IDisposable
 {
     private readonly IslandBed _island = new();
