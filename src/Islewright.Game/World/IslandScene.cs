@@ -41,10 +41,14 @@ public static class IslandScene
         mapGenerator = island.CreateGenerator(),
     };
 
+    private static readonly Color OpenSea = Color.FromBytes(35, 88, 136);
+
     /// <summary>The whole map in view; the view's centre never leaves the island.</summary>
     private static void AddCamera(Scene scene)
     {
         var camera = scene.Loop.Camera;
+        // Past the map's edge the open sea goes on in the deep water's own average colour.
+        scene.Loop.DrawList.Background = OpenSea;
         camera.Position = new Vector2((WorldManager.Size - 1) / 2f, (WorldManager.Size - 1) / 2f);
         camera.Size = WholeMapSize;
         scene.Spawn(
