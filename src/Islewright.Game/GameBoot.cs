@@ -1,5 +1,6 @@
 using System.Numerics;
 using Islewright.Engine;
+using Islewright.Engine.Scenes;
 using Islewright.Game.Construction;
 using Islewright.Game.Core;
 using Islewright.Game.Data;
@@ -21,13 +22,16 @@ public static class GameBoot
         for (var index = 1; index <= islands.Count; index++)
         {
             var island = islands[index - 1];
-            loop.Scenes.Register(index, scene =>
-            {
-                IslandScene.Build(scene, island, options);
-                ConstructionScene.SpawnInto(scene);
-                Hud.SpawnInto(scene);
-            });
+            loop.Scenes.Register(index, scene => BuildIsland(scene, island, options));
         }
         loop.Scenes.Load(0);
+    }
+
+    /// <summary>An island scene as the player gets it: the island, its construction and the screen frame.</summary>
+    public static void BuildIsland(Scene scene, IslandData island, GameOptions options)
+    {
+        IslandScene.Build(scene, island, options);
+        ConstructionScene.SpawnInto(scene);
+        Hud.SpawnInto(scene);
     }
 }

@@ -3,7 +3,6 @@ using Islewright.Engine.Logging;
 using Islewright.Engine.Ui;
 using Islewright.Game.Construction;
 using Islewright.Game.Core;
-using Islewright.Game.Data;
 using Islewright.Game.Production;
 using Islewright.Game.Ui;
 using Islewright.Game.World;
@@ -50,12 +49,6 @@ internal sealed class ConstructionBed : IDisposable
     public ConstructionBed StartIsland()
     {
         GameBoot.Install(Bed.Loop, new GameOptions());
-        Bed.Loop.Scenes.Register(1, static scene =>
-        {
-            IslandScene.Build(scene, IslandData.Default[0], new GameOptions());
-            ConstructionScene.SpawnInto(scene);
-            Hud.SpawnInto(scene);
-        });
         Assert.True(Bed.Host.RunUntil(() => WorldManager.Instance is { canCalculateOfflineEarning: true }, 2));
         RunFor(Settle);
         return this;

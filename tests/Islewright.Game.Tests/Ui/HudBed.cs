@@ -50,12 +50,7 @@ internal sealed class HudBed : IDisposable
     public void StartIsland(int island = 0)
     {
         GameBoot.Install(Bed.Loop, new GameOptions());
-        Bed.Loop.Scenes.Register(1, scene =>
-        {
-            IslandScene.Build(scene, IslandData.Default[island], new GameOptions());
-            ConstructionScene.SpawnInto(scene);
-            Hud.SpawnInto(scene);
-        });
+        Bed.Loop.Scenes.Register(1, scene => GameBoot.BuildIsland(scene, IslandData.Default[island], new GameOptions()));
         Assert.True(Bed.Host.RunUntil(() => Bed.Loop.Scene.FindObjectOfType<Harbor>() != null, 2));
         RunFor(Settle);
     }

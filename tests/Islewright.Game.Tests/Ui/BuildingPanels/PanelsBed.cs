@@ -3,10 +3,7 @@ using Islewright.Engine.Logging;
 using Islewright.Engine.Ui;
 using Islewright.Game.Construction;
 using Islewright.Game.Core;
-using Islewright.Game.Data;
-using Islewright.Game.Economy;
 using Islewright.Game.Production;
-using Islewright.Game.Ui;
 using Islewright.Game.Ui.BuildingPanels;
 using Islewright.Game.World;
 using Islewright.Tests;
@@ -41,16 +38,7 @@ internal sealed class PanelsBed : IDisposable
     public void StartIsland()
     {
         GameBoot.Install(Bed.Loop, new GameOptions());
-        Bed.Loop.Scenes.Register(1, scene =>
-        {
-            IslandScene.Build(scene, IslandData.Default[0], new GameOptions());
-            ConstructionScene.SpawnInto(scene);
-            Hud.SpawnInto(scene);
-        });
         Assert.True(Bed.Host.RunUntil(() => Bed.Loop.Scene.FindObjectOfType<Harbor>() != null, 2));
-        // Stores work in no cycles; a tap opens the panel of such a kind at once.
-        HarborData.instance.initialTime = 0;
-        WarehouseData.instance.initialTime = 0;
         Bed.Host.Frame();
     }
 
