@@ -30,7 +30,8 @@ public sealed class DesignerData(StatsData stats, IReadOnlyList<ProductionSettin
     public static DesignerData Parse(string kindsJson, string productionJson, string questsJson) =>
         new(KindsFile.Read(kindsJson), ProductionFile.Read(productionJson), QuestListFile.Read(questsJson));
 
-    private static string ReadFile(string folder, string name)
+    /// <summary>A designer file's text; one that cannot be read stops the start, naming the file.</summary>
+    internal static string ReadFile(string folder, string name)
     {
         var path = Path.Combine(folder, name);
         try

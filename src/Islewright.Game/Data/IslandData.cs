@@ -76,24 +76,11 @@ public sealed class IslandData
             var name = IslandFile.NameOf(number);
             if (number != islands.Count + 1)
                 throw new DesignerDataException(name, "(file)", $"has no {IslandFile.NameOf(islands.Count + 1)} before it: islands are numbered from 1 without a gap");
-            islands.Add(IslandFile.Read(name, ReadText(folder, name)));
+            islands.Add(IslandFile.Read(name, DesignerData.ReadFile(folder, name)));
         }
         return islands.Count > 0
             ? islands
             : throw new DesignerDataException(IslandFile.NameOf(1), "(file)", $"is missing from '{folder}': the game needs at least one island");
-    }
-
-    private static string ReadText(string folder, string name)
-    {
-        var path = Path.Combine(folder, name);
-        try
-        {
-            return File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new DesignerDataException(name, "(file)", $"cannot be read from '{path}': {e.Message}");
-        }
     }
 
     /// <summary>A generator set up with the island's parameters, its terrain already generated.</summary>
