@@ -20,18 +20,8 @@ internal static class PlacementFile
     private static readonly string[] BuildingKeys =
         ["key", "name", "typeOfGround", "footprint", "buildMode", "numberOfTilesToBuildMode", "keyOfParentBuilding", "sprite"];
 
-    public static PlacementData Load(string folder)
-    {
-        var path = Path.Combine(folder, Name);
-        try
-        {
-            return Read(File.ReadAllText(path));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new DesignerDataException(Name, "(file)", $"cannot be read from '{path}': {e.Message}");
-        }
-    }
+    public static PlacementData Load(string folder) =>
+        Read(DesignerData.ReadFile(folder, Name));
 
     public static PlacementData Read(string text)
     {

@@ -40,18 +40,8 @@ public sealed class VehicleData
         return null;
     }
 
-    public static VehicleData Load(string folder)
-    {
-        var path = Path.Combine(folder, FileName);
-        try
-        {
-            return Read(File.ReadAllText(path));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new DesignerDataException(FileName, "(file)", $"cannot be read from '{path}': {e.Message}");
-        }
-    }
+    public static VehicleData Load(string folder) =>
+        Read(DesignerData.ReadFile(folder, FileName));
 
     public static VehicleData Read(string text)
     {
