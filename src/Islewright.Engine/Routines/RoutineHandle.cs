@@ -6,7 +6,11 @@ namespace Islewright.Engine.Routines;
 /// <summary>A running routine. Yield it from another routine to wait until it ends.</summary>
 public sealed class RoutineHandle : YieldInstruction
 {
-    internal readonly Stack<IEnumerator> Stack = new();
+    /// <summary>The routine running now: the started one, or the one it yielded into.</summary>
+    internal IEnumerator? Top;
+
+    /// <summary>Routines waiting for a nested one to end; made only when a routine nests.</summary>
+    internal Stack<IEnumerator>? Outer;
     internal WaitKind Kind;
     internal double ResumeAt;
     internal int ResumeFrame;

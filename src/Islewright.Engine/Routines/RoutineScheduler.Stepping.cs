@@ -7,9 +7,8 @@ public sealed partial class RoutineScheduler
     private void Step(RoutineHandle h)
     {
         h.Kind = RoutineHandle.WaitKind.Running;
-        while (h.Stack.Count > 0)
+        while (h.Top is { } top)
         {
-            var top = h.Stack.Peek();
             bool more;
             try
             {
@@ -25,7 +24,7 @@ public sealed partial class RoutineScheduler
                 return; // it stopped itself
             if (!more)
             {
-                h.Stack.Pop();
+                h.Top = h.Outer is { Count: > 0 } outer ? outer.Pop() : null;
                 continue;
             }
             if (Suspend(h, top.Current))
@@ -66,7 +65,8 @@ public sealed partial class RoutineScheduler
                 (other.Waiters ??= []).Add(h);
                 return true;
             case IEnumerator nested:
-                h.Stack.Push(nested);
+                (h.Outer ??= new Stack<IEnumerator>()).Push(h.Top!);
+                h.Top = nested;
                 return false;
             default:
                 h.Kind = RoutineHandle.WaitKind.NextFrame;
@@ -83,7 +83,8 @@ public sealed partial class RoutineScheduler
         h.IsDone = true;
         if (wasSleeping)
             NoteStaleSleeper();
-        h.Stack.Clear();
+        h.Top = null;
+        h.Outer = null;
         h.Until = null;
         h.Awaited = null;
         h.Owner._routines?.Remove(h);

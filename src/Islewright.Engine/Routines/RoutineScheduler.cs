@@ -35,7 +35,7 @@ public sealed partial class RoutineScheduler
             handle.IsDone = true;
             return handle;
         }
-        handle.Stack.Push(routine);
+        handle.Top = routine;
         (owner._routines ??= []).Add(handle);
         Count++;
         Step(handle);
