@@ -29,10 +29,20 @@ public sealed class RoutineHandle : YieldInstruction
     public SceneObject Owner { get; }
 
     /// <summary>Start order: routines due in the same frame resume by this.</summary>
-    internal long Seq { get; }
+    internal long Seq { get; private set; }
 
     /// <summary>True once the routine ran to its end or was stopped.</summary>
     public bool IsDone { get; internal set; }
+
+    /// <summary>Whether a reusable routine's round ended at its mark, so the handle may run the next round.</summary>
+    internal bool EndedRound { get; set; }
+
+    internal void Restart(long seq)
+    {
+        Seq = seq;
+        IsDone = false;
+        EndedRound = false;
+    }
 
     internal enum WaitKind
     {

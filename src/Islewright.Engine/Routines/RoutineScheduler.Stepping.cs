@@ -27,6 +27,12 @@ public sealed partial class RoutineScheduler
                 h.Top = h.Outer is { Count: > 0 } outer ? outer.Pop() : null;
                 continue;
             }
+            if (ReferenceEquals(top.Current, ReusableRoutine.EndOfRound))
+            {
+                Finish(h);
+                h.EndedRound = true;
+                return;
+            }
             if (Suspend(h, top.Current))
                 return;
         }

@@ -26,9 +26,24 @@ public sealed partial class RoutineScheduler
     /// <summary>Routines that have neither ended nor been stopped.</summary>
     public int Count { get; private set; }
 
-    public RoutineHandle Start(SceneObject owner, IEnumerator routine)
+    public RoutineHandle Start(SceneObject owner, IEnumerator routine) => Start(owner, routine, reuse: null);
+
+    /// <summary>
+    /// Starts the routine on the handle of a reusable routine's last round when that round ended at
+    /// its mark: then no queue still lists the handle, so nothing stale can wake it.
+    /// </summary>
+    internal RoutineHandle Start(SceneObject owner, IEnumerator routine, RoutineHandle? reuse)
     {
-        var handle = new RoutineHandle(owner, _nextSeq++);
+        RoutineHandle handle;
+        if (reuse is { EndedRound: true } && reuse.Owner == owner)
+        {
+            handle = reuse;
+            handle.Restart(_nextSeq++);
+        }
+        else
+        {
+            handle = new RoutineHandle(owner, _nextSeq++);
+        }
         if (!owner.IsSpawned || owner.IsDestroyed || !owner.ActiveInHierarchy)
         {
             _loop.Log.Warning($"Routine not started: {owner.Name} is not active in the scene");
