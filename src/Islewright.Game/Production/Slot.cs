@@ -94,11 +94,47 @@ public sealed partial class Slot
 
     private IEnumerator ProduceUnit(float costMoney, int counterOfResources)
     {
-        if (blocked)
+        if (!BeginCycle(costMoney, counterOfResources))
         {
             yield return null;
             yield break;
         }
+        while (!CycleRanOut())
+            yield return null;
+        EndCycle();
+    }
+
+    /// <summary>
+    /// Runs the cycles itself rather than nesting a cycle routine, so endless automatic work makes
+    /// no garbage; a finished cycle hands over on the next frame, so even a cycle shorter than a
+    /// frame cannot spin.
+    /// </summary>
+    private IEnumerator ManagerStartsWorkingCorutine(float costMoney, int counterOfResources)
+    {
+        while (true)
+        {
+            if (timer <= 0)
+            {
+                if (BeginCycle(costMoney, counterOfResources))
+                {
+                    while (!CycleRanOut())
+                        yield return null;
+                    EndCycle();
+                }
+                else
+                {
+                    yield return null;
+                }
+            }
+            yield return null;
+        }
+    }
+
+    /// <summary>Pays for a cycle and starts its clock; false for a blocked slot, which produces nothing.</summary>
+    private bool BeginCycle(float costMoney, int counterOfResources)
+    {
+        if (blocked)
+            return false;
         LocalPremium();
         if (costMoney > 0)
             PlayerManager.instance.DecrementCash(costMoney);
@@ -106,27 +142,20 @@ public sealed partial class Slot
             this.counterOfResources -= counterOfResources;
         isProducing = true;
         timeToProduceThisUnit = timer = timeToProduce;
-        var loop = GameContext.Loop;
-        while (true)
-        {
-            timer -= loop.Time.DeltaTime;
-            if (timer <= 0)
-                break;
-            yield return null;
-        }
+        return true;
+    }
+
+    /// <summary>One frame of the cycle's clock; true once it has run out.</summary>
+    private bool CycleRanOut()
+    {
+        timer -= GameContext.Loop.Time.DeltaTime;
+        return timer <= 0;
+    }
+
+    private void EndCycle()
+    {
         OnUnitProduced?.Invoke();
         timer = 0;
         isProducing = false;
-    }
-
-    private IEnumerator ManagerStartsWorkingCorutine(float costMoney, int counterOfResources)
-    {
-        // A finished cycle hands over on the next frame, so even a cycle shorter than a frame cannot spin.
-        while (true)
-        {
-            if (timer <= 0)
-                yield return ProduceUnit(costMoney, counterOfResources);
-            yield return null;
-        }
     }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Islewright.Engine.Routines;
 using Islewright.Game.Core;
 using Islewright.Game.World;
 
@@ -15,6 +16,8 @@ public sealed class Ship : Unit
 
     /// <summary>Read by nothing; kept with the ship's designer data.</summary>
     public bool findPathToTarget;
+
+    private ReusableRoutine? _sell;
 
     public Ship()
     {
@@ -32,8 +35,8 @@ public sealed class Ship : Unit
     }
 
     /// <summary>Nothing to sell starts nothing: the ship stays docked and looks again next frame.</summary>
-    protected override IEnumerator? LoadTheGoods() =>
-        HomeSlot is { } slot && slot.countersWarehouse.Exists(static e => e.counter >= 1) ? Sell() : null;
+    protected override ReusableRoutine? LoadTheGoods() =>
+        HomeSlot is { } slot && slot.countersWarehouse.Exists(static e => e.counter >= 1) ? _sell ??= new ReusableRoutine(this, Sell) : null;
 
     /// <summary>A route over water, diagonals allowed, to the first water cell beside each target cell; the last one found is kept.</summary>
     public override void SetTargetPosition(List<Vector3> targetPositions)
@@ -48,31 +51,31 @@ public sealed class Ship : Unit
                 continue;
             }
             currentPathIndex = 0;
-            if (finder.FindPath(GetPosition(), new Vector3(water.x, water.y, 0.5f), typeWalkable, cross: true) is not { } path)
-                continue;
-            pathVectorList = path;
-            if (path.Count > 1)
-                isInRide = true;
+            TakeRoute(finder, new Vector3(water.x, water.y, 0.5f), cross: true);
         }
     }
 
-    /// <summary>Each product with pieces waiting is sold for its booked value (the booster doubles it), after one loading each.</summary>
+    /// <summary>Each round sells every product with pieces waiting for its booked value (the booster doubles it), after one loading each.</summary>
     private IEnumerator Sell()
     {
-        for (var i = 0; HomeSlot is { } slot && i < slot.countersWarehouse.Count; i++)
+        while (true)
         {
-            if (slot.countersWarehouse[i].counter < 1)
-                continue;
-            ProgressBarWork();
-            yield return LoadWait;
-            // A delivery that came in while the ship loaded is part of the sale.
-            if (HomeSlot is not { } still)
-                yield break;
-            PlayerManager.instance.IncrementCash(still.countersWarehouse[i].value, true);
-            still.countersWarehouse[i] = new HarborWarehouseElement(0, 0);
+            for (var i = 0; HomeSlot is { } slot && i < slot.countersWarehouse.Count; i++)
+            {
+                if (slot.countersWarehouse[i].counter < 1)
+                    continue;
+                ProgressBarWork();
+                yield return LoadWait;
+                // A delivery that came in while the ship loaded is part of the sale.
+                if (HomeSlot is not { } still)
+                    yield break;
+                PlayerManager.instance.IncrementCash(still.countersWarehouse[i].value, true);
+                still.countersWarehouse[i] = new HarborWarehouseElement(0, 0);
+            }
+            status = UnitStatus.GO_TO_TARGET;
+            currentRoutine = null;
+            yield return ReusableRoutine.EndOfRound;
         }
-        status = UnitStatus.GO_TO_TARGET;
-        currentRoutine = null;
     }
 
     private static PathNode? WaterBeside(Pathfinding finder, Vector3 p)

@@ -1,4 +1,5 @@
 using System.Collections;
+using Islewright.Engine.Routines;
 using Islewright.Game.Core;
 using Islewright.Game.Economy;
 
@@ -13,22 +14,26 @@ public partial class Unit
     public const string UnloadedLine = "Rozładowano - zabrano pieniądze";
     public const string TrashLine = "GarbageDump trashes: ";
 
-    /// <summary>Waits for the stock, loads at most a load of it, then sets off.</summary>
+    /// <summary>Each round waits for the stock, loads at most a load of it, then sets off.</summary>
     private IEnumerator LoadGoods()
     {
-        while (HomeSlot is { counter: <= 0 })
-            yield return null;
-        if (HomeSlot is null)
-            yield break;
-        ProgressBarWork();
-        Loop.Log.Info(LoadingLine);
-        yield return LoadWait;
-        if (baseBuilding is not { slot: { } slot } home)
-            yield break;
-        TakeFromStock(home, slot);
-        Loop.Log.Info(LoadedLine);
-        status = UnitStatus.GO_TO_TARGET;
-        currentRoutine = null;
+        while (true)
+        {
+            while (HomeSlot is { counter: <= 0 })
+                yield return null;
+            if (HomeSlot is null)
+                yield break;
+            ProgressBarWork();
+            Loop.Log.Info(LoadingLine);
+            yield return LoadWait;
+            if (baseBuilding is not { slot: { } slot } home)
+                yield break;
+            TakeFromStock(home, slot);
+            Loop.Log.Info(LoadedLine);
+            status = UnitStatus.GO_TO_TARGET;
+            currentRoutine = null;
+            yield return ReusableRoutine.EndOfRound;
+        }
     }
 
     /// <summary>
@@ -48,21 +53,25 @@ public partial class Unit
         home.valueOfProducts = slot.counter > 0 ? home.valueOfProducts - value : 0;
     }
 
-    /// <summary>Unloads at the target (at once when empty), then heads home.</summary>
+    /// <summary>Each round unloads at the target (at once when empty), then heads home.</summary>
     private IEnumerator LoadTheMoney()
     {
-        if (capacity >= 1)
+        while (true)
         {
-            ProgressBarWork();
-            Loop.Log.Info(UnloadingLine);
-            yield return LoadWait;
-            if (GameManager.instance is { typeOfMap: TypeOfMap.DIRTY })
-                DumpAsTrash();
-            else
-                BookLoad();
+            if (capacity >= 1)
+            {
+                ProgressBarWork();
+                Loop.Log.Info(UnloadingLine);
+                yield return LoadWait;
+                if (GameManager.instance is { typeOfMap: TypeOfMap.DIRTY })
+                    DumpAsTrash();
+                else
+                    BookLoad();
+            }
+            status = UnitStatus.GO_HOME;
+            currentRoutine = null;
+            yield return ReusableRoutine.EndOfRound;
         }
-        status = UnitStatus.GO_HOME;
-        currentRoutine = null;
     }
 
     private void DumpAsTrash()

@@ -1,4 +1,5 @@
 using System.Collections;
+using Islewright.Engine.Routines;
 using Islewright.Game.Core;
 
 namespace Islewright.Game.Production;
@@ -16,38 +17,46 @@ public partial class Unit
 
     private IEnumerator Depart()
     {
-        if (statusWithResources == UnitStatusWithResources.GO_FOR_RESOURCES)
+        while (true)
         {
-            Loop.Log.Info(GoForResourcesLine);
+            if (statusWithResources == UnitStatusWithResources.GO_FOR_RESOURCES)
+            {
+                Loop.Log.Info(GoForResourcesLine);
+            }
+            else if (statusWithResources == UnitStatusWithResources.GO_WITH_PRODUCT && baseBuilding is { slot: { } slot } home)
+            {
+                Loop.Log.Info(GoWithProductsLine);
+                capacity += slot.counter;
+                slot.counter = 0;
+                home.valueOfProducts = 0;
+            }
+            yield return Wait.TwoSecond;
+            status = UnitStatus.GO_TO_TARGET;
+            currentRoutine = null;
+            yield return ReusableRoutine.EndOfRound;
         }
-        else if (statusWithResources == UnitStatusWithResources.GO_WITH_PRODUCT && baseBuilding is { slot: { } slot } home)
-        {
-            Loop.Log.Info(GoWithProductsLine);
-            capacity += slot.counter;
-            slot.counter = 0;
-            home.valueOfProducts = 0;
-        }
-        yield return Wait.TwoSecond;
-        status = UnitStatus.GO_TO_TARGET;
-        currentRoutine = null;
     }
 
     private IEnumerator AtTarget()
     {
-        if (statusWithResources == UnitStatusWithResources.GO_FOR_RESOURCES)
+        while (true)
         {
-            Loop.Log.Info(LoadingResourcesLine);
-            yield return Wait.TwoSecond;
-            TakeResource();
-            statusWithResources = UnitStatusWithResources.RETURN_WITH_RESOURCES;
-            Loop.Log.Info(ReturningLine);
+            if (statusWithResources == UnitStatusWithResources.GO_FOR_RESOURCES)
+            {
+                Loop.Log.Info(LoadingResourcesLine);
+                yield return Wait.TwoSecond;
+                TakeResource();
+                statusWithResources = UnitStatusWithResources.RETURN_WITH_RESOURCES;
+                Loop.Log.Info(ReturningLine);
+            }
+            else if (statusWithResources == UnitStatusWithResources.GO_WITH_PRODUCT)
+            {
+                DeliverProducts();
+            }
+            status = UnitStatus.GO_HOME;
+            currentRoutine = null;
+            yield return ReusableRoutine.EndOfRound;
         }
-        else if (statusWithResources == UnitStatusWithResources.GO_WITH_PRODUCT)
-        {
-            DeliverProducts();
-        }
-        status = UnitStatus.GO_HOME;
-        currentRoutine = null;
     }
 
     /// <summary>One piece of the needed product, when the warehouse has one; resources are only kept at warehouses.</summary>

@@ -1,4 +1,3 @@
-using System.Collections;
 using Islewright.Engine.Routines;
 using Islewright.Engine.Ui;
 using Islewright.Game.Core;
@@ -98,14 +97,23 @@ public partial class Unit
             timer = timeToLoad;
     }
 
+    // Every errand is a routine made once and started again trip after trip, so trips make no garbage.
+    private ReusableRoutine? _depart;
+    private ReusableRoutine? _atTarget;
+    private ReusableRoutine? _loadGoods;
+    private ReusableRoutine? _loadTheMoney;
+
     /// <summary>A consuming vehicle leaving home for resources or with the products.</summary>
-    protected virtual IEnumerator? GoToTarget() => Depart();
+    protected virtual ReusableRoutine? GoToTarget() => _depart ??= new ReusableRoutine(this, Depart);
 
     /// <summary>A consuming vehicle at its target: it takes a resource or hands over the products.</summary>
-    protected virtual IEnumerator? ReturnToHome() => AtTarget();
+    protected virtual ReusableRoutine? ReturnToHome() => _atTarget ??= new ReusableRoutine(this, AtTarget);
 
     /// <summary>A producing vehicle loading the home stock; none when there is nothing to start.</summary>
-    protected virtual IEnumerator? LoadTheGoods() => LoadGoods();
+    protected virtual ReusableRoutine? LoadTheGoods() => _loadGoods ??= new ReusableRoutine(this, LoadGoods);
+
+    /// <summary>A producing vehicle unloading at its target.</summary>
+    private ReusableRoutine Unload() => _loadTheMoney ??= new ReusableRoutine(this, LoadTheMoney);
 
     private void OnStatusChanged()
     {
@@ -120,12 +128,12 @@ public partial class Unit
             (true, UnitStatus.WAITING_IN_HOME) => GoToTarget(),
             (true, UnitStatus.WAITING_IN_TARGET) => ReturnToHome(),
             (false, UnitStatus.WAITING_IN_HOME) => LoadTheGoods(),
-            (false, UnitStatus.WAITING_IN_TARGET) => LoadTheMoney(),
+            (false, UnitStatus.WAITING_IN_TARGET) => Unload(),
             _ => null,
         };
         if (routine is null)
             return;
-        var handle = StartRoutine(routine);
+        var handle = routine.Start();
         // A routine with nothing to wait for has already ended and cleared the slot.
         currentRoutine = handle.IsDone ? null : handle;
     }
