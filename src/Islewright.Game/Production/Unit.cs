@@ -36,6 +36,8 @@ public partial class Unit : SceneObject
 
     /// <summary>The route being followed; none when not travelling.</summary>
     public List<Vector3>? pathVectorList;
+    private List<Vector3>? _routeA;
+    private List<Vector3>? _routeB;
     public TypeWalkable typeWalkable = TypeWalkable.RIDE;
 
     /// <summary>From the moment a route is accepted until its last point is reached.</summary>
@@ -59,12 +61,22 @@ public partial class Unit : SceneObject
             currentPathIndex = 0;
             var destination = RoadBeside(pathfinding, p) ?? p;
             // A later cell without a route keeps the route found for an earlier one.
-            if (pathfinding.FindPath(GetPosition(), destination, typeWalkable, cross: false) is not { } path)
-                continue;
-            pathVectorList = path;
-            if (path.Count > 1)
-                isInRide = true;
+            TakeRoute(pathfinding, destination, cross: false);
         }
+    }
+
+    /// <summary>
+    /// Searches into the vehicle's other route list and, when a route is found, follows it. The two
+    /// lists serve the vehicle for its whole life, so a search trip after trip makes no garbage.
+    /// </summary>
+    protected void TakeRoute(Pathfinding pathfinding, Vector3 destination, bool cross)
+    {
+        var found = ReferenceEquals(pathVectorList, _routeA) ? _routeB ??= [] : _routeA ??= [];
+        if (!pathfinding.FindPath(GetPosition(), destination, typeWalkable, cross, found))
+            return;
+        pathVectorList = found;
+        if (found.Count > 1)
+            isInRide = true;
     }
 
     /// <summary>For a cell off the road: the last of its eight neighbours that holds a road, or none.</summary>

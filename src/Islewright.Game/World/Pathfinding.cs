@@ -76,8 +76,8 @@ public sealed partial class Pathfinding
         var end = Search(startX, startY, endX, endY, cross, typeWalkable);
         if (end == null)
             return null;
-        var route = NewRoute<PathNode>(end);
-        var span = CollectionsMarshal.AsSpan(route);
+        var route = new List<PathNode>();
+        var span = SizeRoute(route, end);
         var i = span.Length;
         for (var node = end; node != null; node = node.cameFromNode)
             span[--i] = node;
@@ -87,18 +87,24 @@ public sealed partial class Pathfinding
     /// <summary>The route between the cells of two world points, as the centres of its cells at height 0.5.</summary>
     public List<Vector3>? FindPath(Vector3 startWorldPosition, Vector3 endWorldPosition, TypeWalkable typeWalkable, bool cross)
     {
+        var route = new List<Vector3>();
+        return FindPath(startWorldPosition, endWorldPosition, typeWalkable, cross, route) ? route : null;
+    }
+
+    /// <summary>The same route written into a list the caller keeps, so searching again makes no garbage; false (the list untouched) when there is none.</summary>
+    public bool FindPath(Vector3 startWorldPosition, Vector3 endWorldPosition, TypeWalkable typeWalkable, bool cross, List<Vector3> route)
+    {
         _grid.GetXY(startWorldPosition, out var startX, out var startY);
         _grid.GetXY(endWorldPosition, out var endX, out var endY);
         var end = Search(startX, startY, endX, endY, cross, typeWalkable);
         if (end == null)
-            return null;
-        var route = NewRoute<Vector3>(end);
-        var span = CollectionsMarshal.AsSpan(route);
+            return false;
+        var span = SizeRoute(route, end);
         var i = span.Length;
         var half = CellCentre * _grid.GetCellSize();
         for (var node = end; node != null; node = node.cameFromNode)
             span[--i] = _grid.GetWorldPosition(node.x, node.y) + half;
-        return route;
+        return true;
     }
 
     // 10 per straight step and 14 per diagonal step, as if nothing stood in between.
@@ -109,15 +115,14 @@ public sealed partial class Pathfinding
         return (MOVE_DIAGONAL_COST * Math.Min(dx, dy)) + (MOVE_STRAIGHT_COST * Math.Abs(dx - dy));
     }
 
-    // A list of exactly the route's length, to be filled from the end back to the start.
-    private static List<T> NewRoute<T>(PathNode end)
+    // The route's length in the list, to be filled from the end back to the start.
+    private static Span<T> SizeRoute<T>(List<T> route, PathNode end)
     {
         var count = 0;
         for (var node = end; node != null; node = node.cameFromNode)
             count++;
-        var route = new List<T>(count);
         CollectionsMarshal.SetCount(route, count);
-        return route;
+        return CollectionsMarshal.AsSpan(route);
     }
 
     /// <summary>Runs the search and returns the end node with its chain of predecessors, or null.</summary>

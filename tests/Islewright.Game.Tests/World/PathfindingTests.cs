@@ -121,6 +121,22 @@ public sealed class PathfindingTests
         Assert.Equal([new Vector3(3.5f, 1.5f, 0.5f), new Vector3(4.5f, 1.5f, 0.5f)], route);
     }
 
+    [Fact]
+    public void AKeptListTakesTheWholeNewRouteAndStaysAsItWasWhenThereIsNone()
+    {
+        var finder = Draw(
+            "rrrrr",
+            ".....",
+            "r....");
+        List<Vector3> kept = [new(9f, 9f, 9f), new(9f, 9f, 9f), new(9f, 9f, 9f), new(9f, 9f, 9f), new(9f, 9f, 9f), new(9f, 9f, 9f)];
+
+        Assert.True(finder.FindPath(new Vector3(0f, 2f, 0f), new Vector3(2f, 2f, 0f), TypeWalkable.RIDE, false, kept));
+        Assert.Equal(finder.FindPath(new Vector3(0f, 2f, 0f), new Vector3(2f, 2f, 0f), TypeWalkable.RIDE, false), kept);
+        var found = kept.ToList();
+        Assert.False(finder.FindPath(new Vector3(0f, 2f, 0f), new Vector3(0f, 0f, 0f), TypeWalkable.RIDE, false, kept));
+        Assert.Equal(found, kept);
+    }
+
     [Theory]
     [InlineData(-0.01f, 1f)]
     [InlineData(5f, 1f)]
