@@ -47,14 +47,15 @@ public static class NumberFormatter
     ];
 
     /// <summary>The amount text, with a "$" in front when asked. Separators follow the given culture, else the player's.</summary>
-    public static string ToString(double number, bool showDecimalPlaces, bool showDollarSign, bool showSpaceInTheEnd, IFormatProvider? culture = null)
-    {
-        var text = ToString(number, showDecimalPlaces, showSpaceInTheEnd, culture);
-        return showDollarSign ? string.Format(CultureInfo.InvariantCulture, "${0}", text) : text;
-    }
+    public static string ToString(double number, bool showDecimalPlaces, bool showDollarSign, bool showSpaceInTheEnd, IFormatProvider? culture = null) =>
+        Format(number, showDecimalPlaces, showSpaceInTheEnd, showDollarSign ? "$" : "", culture);
 
     /// <summary>The amount scaled to its suffix. Separators follow the given culture, else the player's.</summary>
-    public static string ToString(double number, bool showDecimalPlaces, bool showSpaceInTheEnd, IFormatProvider? culture = null)
+    public static string ToString(double number, bool showDecimalPlaces, bool showSpaceInTheEnd, IFormatProvider? culture = null) =>
+        Format(number, showDecimalPlaces, showSpaceInTheEnd, "", culture);
+
+    // Formatted straight into the one string it returns: the counters format every time they move.
+    private static string Format(double number, bool showDecimalPlaces, bool showSpaceInTheEnd, string prefix, IFormatProvider? culture)
     {
         var scaled = number;
         var suffix = "";
@@ -75,13 +76,10 @@ public static class NumberFormatter
         var twoDecimals = alwaysDecimals || (showDecimalPlaces && !whole);
         // The runtime's own formatting rounds halves to even; the game's amounts round them up.
         var rounded = Math.Round(scaled, twoDecimals ? 2 : 0, MidpointRounding.AwayFromZero);
-        var pattern = (twoDecimals, showSpaceInTheEnd) switch
-        {
-            (true, true) => "{0:n2} {1}",
-            (true, false) => "{0:n2}{1}",
-            (false, true) => "{0:n0} {1}",
-            (false, false) => "{0:n0}{1}",
-        };
-        return string.Format(culture ?? CultureInfo.CurrentCulture, pattern, rounded, suffix);
+        var space = showSpaceInTheEnd ? " " : "";
+        var provider = culture ?? CultureInfo.CurrentCulture;
+        return twoDecimals
+            ? string.Create(provider, $"{prefix}{rounded:n2}{space}{suffix}")
+            : string.Create(provider, $"{prefix}{rounded:n0}{space}{suffix}");
     }
 }

@@ -18,7 +18,7 @@ public abstract partial class ProductionBuilding
 
     private float PremiumFactor => onPremiumTile ? 2 : 1;
 
-    private RateText _rateText;
+    private NumberText _rateText;
 
     protected void AnimStep() => anim?.SetBool("isProducing", slot!.isProducing);
 
@@ -28,14 +28,14 @@ public abstract partial class ProductionBuilding
             return;
         text.Text = statsSlot is null
             ? ""
-            : _rateText.For(cashRate * statsSlot.multiplicationPremiumValue * PremiumFactor);
+            : _rateText.Rate(cashRate * statsSlot.multiplicationPremiumValue * PremiumFactor);
     }
 
     protected void ProductTextStep()
     {
         if (UIProfit_Text is not { } text)
             return;
-        text.Text = statsSlot is null ? "" : _rateText.For(productRate);
+        text.Text = statsSlot is null ? "" : _rateText.Rate(productRate);
     }
 
     /// <summary>Automatic work bought after placing starts here, with free cycles.</summary>

@@ -4,6 +4,8 @@ namespace Islewright.Game.Production;
 
 public sealed partial class Slot
 {
+    private NumberText _premiumText;
+
     /// <summary>
     /// At the start of a cycle, one draw in fifty offers a bonus icon above the building (one more
     /// in fifty, the variant with the second picture); a draw while an icon is up takes it away.
@@ -32,7 +34,7 @@ public sealed partial class Slot
         if (value > 0)
             canvas?.ShowTopPremiumIcon(value, withAd);
         if (building.UIProfitPremium_Text is { } text)
-            text.Text = NumberFormatter.ToString(3 * kind.initialProfitCash * q, showDecimalPlaces: false, showDollarSign: true, showSpaceInTheEnd: true);
+            text.Text = _premiumText.Money(3 * kind.initialProfitCash * q);
     }
 
     /// <summary>Three cycles' money for a money kind, else twice the product's value, else nothing.</summary>

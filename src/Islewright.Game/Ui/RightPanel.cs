@@ -15,6 +15,7 @@ public sealed class RightPanel : Widget
     private const float Width = 280f;
 
     private RadioButtonStatus _shownPage;
+    private Figures? _shownFigures;
 
     public RightPanel()
         : base(nameof(RightPanel))
@@ -100,17 +101,34 @@ public sealed class RightPanel : Widget
 
     private void Refresh()
     {
+        if (pages.status == RadioButtonStatus.VALUE_1)
+        {
+            // The figures stay put most seconds; the text is made again only when one moves.
+            var figures = Figures.OfPlayer(PlayerManager.instance);
+            if (figures == _shownFigures)
+                return;
+            _shownFigures = figures;
+            _shownPage = pages.status;
+            overview.Text = figures.Text();
+            return;
+        }
+        _shownFigures = null;
         _shownPage = pages.status;
-        overview.Text = _shownPage == RadioButtonStatus.VALUE_1 ? Now() : Buildings();
+        overview.Text = Buildings();
     }
 
-    private static string Now()
+    private readonly record struct Figures(float Income, float Science, float EnergyUse, float Energy, float WaterUse, float Water)
     {
-        var player = PlayerManager.instance;
-        return "Income  <color=#8ad24a>+" + NumberFormatter.ToString(player.totalCashPerSecond, true, false, false) + " $/s</color>\n"
-            + "Science  <color=#c9a6ff>+" + NumberFormatter.ToString(player.totalSciencePerSecond, true, false, false) + " /s</color>\n"
-            + "Energy  " + NumberFormatter.ToString(player.GetEnergyUse(), true, false, false) + " of " + NumberFormatter.ToString(player.GetEnergy(), true, false, false) + "\n"
-            + "Water  " + NumberFormatter.ToString(player.GetWaterUse(), true, false, false) + " of " + NumberFormatter.ToString(player.GetWater(), true, false, false);
+        public static Figures OfPlayer(PlayerManager player) => new(
+            player.totalCashPerSecond, player.totalSciencePerSecond, player.GetEnergyUse(), player.GetEnergy(), player.GetWaterUse(), player.GetWater());
+
+        public string Text() =>
+            "Income  <color=#8ad24a>+" + Number(Income) + " $/s</color>\n"
+            + "Science  <color=#c9a6ff>+" + Number(Science) + " /s</color>\n"
+            + "Energy  " + Number(EnergyUse) + " of " + Number(Energy) + "\n"
+            + "Water  " + Number(WaterUse) + " of " + Number(Water);
+
+        private static string Number(float value) => NumberFormatter.ToString(value, true, false, false);
     }
 
     /// <summary>The placed buildings by kind, working ones and those waiting for energy or water alike.</summary>

@@ -10,8 +10,10 @@ public sealed partial class PlayerManager
         get
         {
             var total = 0f;
-            foreach (var building in WorkingBuildings())
+            var buildings = WorkingBuildings();
+            for (var i = 0; i < buildings.Count; i++)
             {
+                var building = buildings[i];
                 var kind = building.statsSlot;
                 if (kind.typeOfProduct != TypeOfProduct.SCIENCE && kind.isUnlocked && kind.hasManager)
                     total += building.valuePerSecond;
@@ -26,8 +28,10 @@ public sealed partial class PlayerManager
         get
         {
             var total = 0f;
-            foreach (var building in WorkingBuildings())
+            var buildings = WorkingBuildings();
+            for (var i = 0; i < buildings.Count; i++)
             {
+                var building = buildings[i];
                 var kind = building.statsSlot;
                 if (kind.typeOfProduct == TypeOfProduct.SCIENCE && kind.isUnlocked)
                     total += building.valuePerSecond;
@@ -48,6 +52,7 @@ public sealed partial class PlayerManager
             kind.UpdateAdBoosterMultiplier(status ? 2 : 1);
     }
 
+    // Walked by index: a foreach over the interface would box its enumerator every second.
     private static IReadOnlyList<IPlacedBuilding> WorkingBuildings() => GameManager.instance?.buildingManager?.buildedBuild ?? [];
 
     /// <summary>

@@ -28,6 +28,8 @@ public sealed class UIBuildingCanvas : Canvas
     /// <summary>The premium pictures: plain, and the one offered with the second draw.</summary>
     public Sprite[] premiumIconForBuildings = [Sprite.Named("Mark_Premium"), Sprite.Named("Mark_Premium")];
     public readonly Animator animator;
+    private float _offeredPremium;
+    private Action? _claimPremium;
 
     public UIBuildingCanvas()
         : base(nameof(UIBuildingCanvas), CanvasSpace.World)
@@ -81,13 +83,17 @@ public sealed class UIBuildingCanvas : Canvas
     {
         topPremiumIcon.SetActive(true);
         topPremiumIcon.OnClick.RemoveAllListeners();
-        topPremiumIcon.OnClick.AddListener(() =>
-        {
-            animator.SetTrigger("ShowPremiumUI");
-            PlayerManager.instance.IncrementCash(value, true);
-            HideTopPremiumIcon();
-        });
+        _offeredPremium = value;
+        topPremiumIcon.OnClick.AddListener(_claimPremium ??= ClaimPremium);
         topPremiumIcon.Sprite = premiumIconForBuildings[withAd ? 1 : 0];
+    }
+
+    // One handler for the canvas's life, paying whatever is on offer, so an offer makes no garbage.
+    private void ClaimPremium()
+    {
+        animator.SetTrigger("ShowPremiumUI");
+        PlayerManager.instance.IncrementCash(_offeredPremium, true);
+        HideTopPremiumIcon();
     }
 
     public void HideTopPremiumIcon()
