@@ -14,7 +14,7 @@ public sealed class FileSink : ILogSink, IDisposable
 {
     public const string DefaultFileName = "islewright.log";
 
-    /// <summary>A log file already this long when the sink opens it is moved to "name.1" first.</summary>
+    /// <summary>A log file this long is moved to "name.1" (replacing the one before) and begun afresh, at opening or mid-game.</summary>
     public const long RollOverBytes = 1024 * 1024;
 
     private readonly IClock? _clock;
@@ -28,17 +28,7 @@ public sealed class FileSink : ILogSink, IDisposable
         FilePath = filePath;
         _clock = clock;
         _errors = errors;
-        try
-        {
-            if (File.Exists(filePath) && new FileInfo(filePath).Length >= RollOverBytes)
-                File.Move(filePath, filePath + ".1", overwrite: true);
-            var stream = new FileStream(filePath, FileMode.Append, FileAccess.Write, FileShare.Read);
-            _writer = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
-        }
-        catch (Exception e) when (IoErrors.IsIo(e))
-        {
-            Stop("cannot open it", e);
-        }
+        Open();
     }
 
     /// <summary>The sink for the usual log file of a data folder.</summary>
@@ -60,10 +50,32 @@ public sealed class FileSink : ILogSink, IDisposable
         try
         {
             _writer.WriteLine(line);
+            // A game left running for days keeps at most two files' worth of log.
+            if (_writer.BaseStream.Position >= RollOverBytes)
+            {
+                _writer.Dispose();
+                _writer = null;
+                Open();
+            }
         }
         catch (Exception e) when (IoErrors.IsIo(e))
         {
             Stop("cannot write to it", e);
+        }
+    }
+
+    private void Open()
+    {
+        try
+        {
+            if (File.Exists(FilePath) && new FileInfo(FilePath).Length >= RollOverBytes)
+                File.Move(FilePath, FilePath + ".1", overwrite: true);
+            var stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read);
+            _writer = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
+        }
+        catch (Exception e) when (IoErrors.IsIo(e))
+        {
+            Stop("cannot open it", e);
         }
     }
 

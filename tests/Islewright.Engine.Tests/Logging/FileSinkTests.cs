@@ -57,6 +57,19 @@ public sealed class FileSinkTests : IDisposable
     }
 
     [Fact]
+    public void ALogThatGrowsLargeMidGameIsSetAsideAndBegunAfresh()
+    {
+        File.WriteAllText(LogPath, new string('x', (int)FileSink.RollOverBytes - 10));
+        using var sink = FileSink.InDataFolder(_temp.Folder);
+
+        sink.Write(LogLevel.Info, "the line that fills it");
+        sink.Write(LogLevel.Info, "next");
+
+        Assert.EndsWith("info: the line that fills it\n", File.ReadAllText(LogPath + ".1").ReplaceLineEndings("\n"), StringComparison.Ordinal);
+        Assert.Equal("info: next\n", ReadWhileOpen().ReplaceLineEndings("\n"));
+    }
+
+    [Fact]
     public void AFileThatCannotBeOpenedIsReportedOnceAndNeverThrows()
     {
         Directory.CreateDirectory(LogPath);
