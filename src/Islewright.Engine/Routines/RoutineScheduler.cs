@@ -143,8 +143,7 @@ public sealed partial class RoutineScheduler
     {
         if (_due.Count == 0)
             return;
-        if (_due.Count > 1)
-            _due.Sort(BySeq);
+        SortBySeq(_due);
         // Stepping can add to the list (a routine that ends wakes its waiters), so walk it by index.
         for (var i = 0; i < _due.Count; i++)
         {
@@ -153,6 +152,30 @@ public sealed partial class RoutineScheduler
                 Step(h);
         }
         _due.Clear();
+    }
+
+    /// <summary>
+    /// Into start order. Routines that wait frame after frame come back in that order already, so
+    /// the list is nearly sorted: moving the few sleepers that woke into place costs a pass, and a
+    /// list far out of order is handed to the full sort once the moves pass a few per routine.
+    /// </summary>
+    private static void SortBySeq(List<RoutineHandle> list)
+    {
+        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list);
+        var moves = 4 * span.Length;
+        for (var i = 1; i < span.Length; i++)
+        {
+            var h = span[i];
+            var j = i - 1;
+            for (; j >= 0 && span[j].Seq > h.Seq; j--, moves--)
+                span[j + 1] = span[j];
+            span[j + 1] = h;
+            if (moves < 0)
+            {
+                list.Sort(BySeq);
+                return;
+            }
+        }
     }
 
     private static readonly Comparison<RoutineHandle> BySeq = static (a, b) => a.Seq.CompareTo(b.Seq);

@@ -131,7 +131,8 @@ public class SceneObject
         ActiveInHierarchy = now;
         if (!now && IsSpawned)
             Loop.Routines.StopAll(this);
-        if (now && IsSpawned)
+        // Only an object that never started waits for a Start now that it is active.
+        if (now && IsSpawned && !_started)
             Scene.NoteActivated();
         foreach (var child in _children)
             child.RefreshActive(child.ActiveInHierarchy);

@@ -77,7 +77,12 @@ public sealed class Animator : SceneObject
         Advance(float.PositiveInfinity);
     }
 
-    protected override void Update() => Advance(Loop.Time.DeltaTime);
+    // Every building's canvas has an animator; an idle one must cost next to nothing.
+    protected override void Update()
+    {
+        if (_fading || _pulsing)
+            Advance(Loop.Time.DeltaTime);
+    }
 
     private void Play(AnimatorClip clip)
     {

@@ -30,6 +30,20 @@ public sealed class RoutineTests : IDisposable
         Assert.Equal($"done@{expectedFrame}", _journal.Single(l => l.StartsWith("done")));
     }
 
+    [Theory]
+    [InlineData(6)] // a few sleepers woken out of order among routines polled every frame
+    [InlineData(200)] // far out of order
+    public void RoutinesDueInOneFrameResumeInStartOrderHoweverTheyWaited(int count)
+    {
+        var p = Spawn();
+        // The later a sleeper starts, the shorter it sleeps, so the sleepers wake in reverse order.
+        for (var k = 0; k < count; k++)
+            p.StartRoutine(p.Ticks($"r{k}", k % 3 == 0 ? null : new WaitForSeconds(0.9f - (k * 0.004f)), 1));
+        _bed.Host.Frame(1f);
+
+        Assert.Equal(Enumerable.Range(0, count).Select(k => $"r{k}@1"), _journal.Where(l => l.StartsWith('r')));
+    }
+
     [Fact]
     public void SharedWaitObjectIsMeasuredFromEachYield()
     {
