@@ -1,5 +1,7 @@
 using BenchmarkDotNet.Running;
 
+if (args is ["allocs", ..])
+    return Islewright.Benchmarks.FrameAllocations.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 15);
 if (args is ["soak", ..])
     return Islewright.Benchmarks.FullIslandSoak.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 6);
 
