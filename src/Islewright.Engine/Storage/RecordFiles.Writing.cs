@@ -1,37 +1,43 @@
+using System.Buffers;
 using System.Text;
 
 namespace Islewright.Engine.Storage;
 
 public sealed partial class RecordFiles
 {
+    /// <summary>How much of a file is compared at a time when it is read back.</summary>
+    internal const int ReadPieceSize = 64 * 1024;
+
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
+    /// <summary>The same as <see cref="WriteBytes"/>, for text in hand; it is stored as UTF-8 without a byte order mark.</summary>
+    public WriteResult WriteText(string name, string text) => WriteBytes(name, Utf8.GetBytes(text));
+
     /// <summary>
-    /// Replaces the record's text crash-safely: the text goes to "name.tmp" in the same folder, is
-    /// flushed to disk and read back; only when it reads back equal does the old main file become
-    /// the newest good copy (older copies shift down, the oldest beyond three is dropped) and the
-    /// temporary file is renamed over the main one. A kill at any moment leaves the old or the new
-    /// text readable. Never throws for reasons of the disk: a failure is logged as an error, returned
-    /// with its reason, leaves the old file as it was, and the next write simply tries again.
+    /// Replaces the record's file with these UTF-8 bytes crash-safely: they go to "name.tmp" in the
+    /// same folder, are flushed to disk and read back; only when they read back equal does the old
+    /// main file become the newest good copy (older copies shift down, the oldest beyond three is
+    /// dropped) and the temporary file is renamed over the main one. A kill at any moment leaves the
+    /// old or the new record readable. Never throws for reasons of the disk: a failure is logged as
+    /// an error, returned with its reason, leaves the old file as it was, and the next write simply
+    /// tries again. Builds no garbage beyond the file handles, since the game saves every few seconds.
     /// </summary>
-    public WriteResult WriteText(string name, string text)
+    public WriteResult WriteBytes(string name, ReadOnlySpan<byte> utf8)
     {
-        var path = _folder.Combine(name);
-        var temp = path + ".tmp";
-        var bytes = Utf8.GetBytes(text);
+        var paths = PathsOf(name);
         try
         {
-            WriteToDisk(temp, bytes);
-            if (!HasContent(temp, bytes))
-                return Fail(name, "the file read back differs from what was written", temp);
-            if (File.Exists(path) && !SafeHasContent(path, bytes))
-                KeepGoodCopies(name, path);
-            File.Move(temp, path, overwrite: true);
+            WriteToDisk(paths.Temp, utf8);
+            if (!HasContent(paths.Temp, utf8))
+                return Fail(name, "the file read back differs from what was written", paths.Temp);
+            if (File.Exists(paths.Main) && !SafeHasContent(paths.Main, utf8))
+                KeepGoodCopies(name, paths);
+            File.Move(paths.Temp, paths.Main, overwrite: true);
             return WriteResult.Ok;
         }
         catch (Exception e) when (IoErrors.IsIo(e))
         {
-            return Fail(name, IoErrors.Describe(e, path, temp), temp);
+            return Fail(name, IoErrors.Describe(e, paths.Main, paths.Temp), paths.Temp);
         }
     }
 
@@ -51,17 +57,43 @@ public sealed partial class RecordFiles
         return WriteResult.Failed(message);
     }
 
-    private static void WriteToDisk(string path, byte[] bytes)
+    private static void WriteToDisk(string path, ReadOnlySpan<byte> bytes)
     {
-        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
-        stream.Write(bytes);
-        stream.Flush(flushToDisk: true);
+        using var handle = File.OpenHandle(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        RandomAccess.Write(handle, bytes, fileOffset: 0);
+        RandomAccess.FlushToDisk(handle);
     }
 
-    private static bool HasContent(string path, byte[] bytes) => File.ReadAllBytes(path).AsSpan().SequenceEqual(bytes);
+    /// <summary>
+    /// Whether the file holds exactly these bytes, read in pieces through one pooled buffer. A file
+    /// that turns out shorter or longer while it is read differs too.
+    /// </summary>
+    private static bool HasContent(string path, ReadOnlySpan<byte> bytes)
+    {
+        using var handle = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        if (RandomAccess.GetLength(handle) != bytes.Length)
+            return false;
+        var piece = ArrayPool<byte>.Shared.Rent(ReadPieceSize);
+        try
+        {
+            var offset = 0;
+            while (offset < bytes.Length)
+            {
+                var read = RandomAccess.Read(handle, piece.AsSpan(0, Math.Min(piece.Length, bytes.Length - offset)), offset);
+                if (read == 0 || !piece.AsSpan(0, read).SequenceEqual(bytes.Slice(offset, read)))
+                    return false;
+                offset += read;
+            }
+            return RandomAccess.Read(handle, piece.AsSpan(0, 1), offset) == 0;
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(piece);
+        }
+    }
 
     /// <summary>An old main file that cannot be read counts as different, so it is kept as a copy.</summary>
-    private static bool SafeHasContent(string path, byte[] bytes)
+    private static bool SafeHasContent(string path, ReadOnlySpan<byte> bytes)
     {
         try
         {
@@ -79,17 +111,17 @@ public sealed partial class RecordFiles
     /// and a warning says so; the write itself goes on. Rewriting identical text never gets here, so
     /// records written back unchanged at every start keep their older generations.
     /// </summary>
-    private void KeepGoodCopies(string name, string path)
+    private void KeepGoodCopies(string name, RecordPaths paths)
     {
         try
         {
             for (var g = Generations; g > 1; g--)
             {
-                var newer = BackupPath(path, g - 1);
+                var newer = paths.Copy(g - 1);
                 if (File.Exists(newer))
-                    File.Move(newer, BackupPath(path, g), overwrite: true);
+                    File.Move(newer, paths.Copy(g), overwrite: true);
             }
-            File.Move(path, BackupPath(path, 1), overwrite: true);
+            File.Move(paths.Main, paths.Copy(1), overwrite: true);
         }
         catch (Exception e) when (IoErrors.IsIo(e))
         {

@@ -6,7 +6,7 @@ namespace Islewright.Engine.Storage;
 
 /// <summary>
 /// Text files of saved records, one per name, directly in the data folder. Beside "name" live up to
-/// three good copies "name.bak1" (newest) .. "name.bak3", written by <see cref="WriteText"/>;
+/// three good copies "name.bak1" (newest) .. "name.bak3", written by <see cref="WriteBytes"/>;
 /// "name.tmp" is only ever a write in progress and is never read. Names must be plain file names
 /// (see <see cref="DataFolder.Combine"/>); any other name is a programming error and throws.
 /// </summary>
@@ -17,6 +17,7 @@ public sealed partial class RecordFiles
     private readonly DataFolder _folder;
     private readonly Log _log;
     private readonly IClock _clock;
+    private readonly Dictionary<string, RecordPaths> _paths = new(StringComparer.Ordinal);
 
     public RecordFiles(DataFolder folder, Log log, IClock clock)
     {
@@ -118,11 +119,20 @@ public sealed partial class RecordFiles
     /// <summary>The main file (generation 0), then the good copies from newest to oldest.</summary>
     private IEnumerable<(string Path, int Generation)> Candidates(string name)
     {
-        var main = _folder.Combine(name);
-        yield return (main, 0);
+        var paths = PathsOf(name);
+        yield return (paths.Main, 0);
         for (var g = 1; g <= Generations; g++)
-            yield return (BackupPath(main, g), g);
+            yield return (paths.Copy(g), g);
     }
 
-    private static string BackupPath(string mainPath, int generation) => $"{mainPath}.bak{generation}";
+    /// <summary>The record's paths, made on first use; a name that is not a plain file name throws.</summary>
+    private RecordPaths PathsOf(string name)
+    {
+        if (!_paths.TryGetValue(name, out var paths))
+        {
+            paths = new RecordPaths(_folder.Combine(name));
+            _paths.Add(name, paths);
+        }
+        return paths;
+    }
 }

@@ -94,6 +94,39 @@ public sealed class RecordFilesTests : IDisposable
         Assert.False(File.Exists(_temp.FileAt(Name + ".bak2")));
     }
 
+    [Theory]
+    [InlineData("{\"v\":1}  ")]
+    [InlineData("{\"v\":1")]
+    [InlineData("")]
+    public void AnOldMainFileThatOnlyBeginsLikeTheNewTextIsKeptAsACopy(string old)
+    {
+        File.WriteAllText(_temp.FileAt(Name), old);
+
+        Assert.True(_files.WriteText(Name, "{\"v\":1}").Success);
+
+        Assert.Equal("{\"v\":1}", File.ReadAllText(_temp.FileAt(Name)));
+        Assert.Equal(old, File.ReadAllText(_temp.FileAt(Name + ".bak1")));
+    }
+
+    [Fact]
+    public void ARecordBiggerThanOneReadPieceIsComparedToItsLastByte()
+    {
+        var big = new byte[RecordFiles.ReadPieceSize * 5 / 2];
+        for (var i = 0; i < big.Length; i++)
+            big[i] = (byte)('a' + i % 26);
+
+        Assert.True(_files.WriteBytes(Name, big).Success);
+        Assert.True(_files.WriteBytes(Name, big).Success);
+        Assert.False(File.Exists(_temp.FileAt(Name + ".bak1")));
+
+        var changed = (byte[])big.Clone();
+        changed[^1] = (byte)'#';
+        Assert.True(_files.WriteBytes(Name, changed).Success);
+
+        Assert.Equal(changed, File.ReadAllBytes(_temp.FileAt(Name)));
+        Assert.Equal(big, File.ReadAllBytes(_temp.FileAt(Name + ".bak1")));
+    }
+
     [Fact]
     public void ADamagedMainFileFallsBackToTheNewestGoodCopyAndIsMovedAside()
     {
