@@ -194,6 +194,7 @@ public sealed class RecordFormTests : IDisposable
         var player = PlayerManager.instance;
         player.Save();
         var before = FileText(PlayerManager.FileName);
+        var cash = player._cash;
         player._cash = float.NaN;
 
         player.Save();
@@ -201,5 +202,11 @@ public sealed class RecordFormTests : IDisposable
         Assert.Equal(before, FileText(PlayerManager.FileName));
         Assert.Single(_island.LogLines(LogLevel.Error, "Could not save 'PlayerManager': '_cash' is NaN"));
         Assert.Contains(PlayerManager.FileName, SaveProblems.failing);
+
+        // The save cut short must leave nothing behind for the next one.
+        player._cash = cash;
+        player.Save();
+        Assert.Equal(before, FileText(PlayerManager.FileName));
+        Assert.Empty(SaveProblems.failing);
     }
 }

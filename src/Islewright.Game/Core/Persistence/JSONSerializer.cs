@@ -72,7 +72,7 @@ public static class JSONSerializer
         WriteResult result;
         try
         {
-            result = GameContext.Loop.Records.WriteText(fileName, RecordJson.Write(fields, record));
+            result = GameContext.Loop.Records.WriteBytes(fileName, RecordJson.WriteBytes(fields, record));
         }
         catch (RecordFormatException e)
         {

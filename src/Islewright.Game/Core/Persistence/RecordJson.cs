@@ -14,18 +14,31 @@ internal static class RecordJson
     // Texts are written as they are (accents, "<b>"), escaping only what JSON requires.
     private static readonly JsonWriterOptions Options = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping, SkipValidation = true };
 
+    // One buffer and writer per thread, reused by every save so a periodic save builds no garbage.
     [ThreadStatic]
     private static ArrayBufferWriter<byte>? _buffer;
 
-    /// <summary>The record's text. Throws RecordFormatException when a value cannot be stored (NaN).</summary>
-    public static string Write<TRecord>(RecordFields<TRecord> fields, TRecord record)
+    [ThreadStatic]
+    private static Utf8JsonWriter? _writer;
+
+    /// <summary>
+    /// The record's text as UTF-8, in a buffer that the next write on this thread overwrites. Throws
+    /// RecordFormatException when a value cannot be stored (NaN).
+    /// </summary>
+    public static ReadOnlySpan<byte> WriteBytes<TRecord>(RecordFields<TRecord> fields, TRecord record)
     {
         var buffer = _buffer ??= new ArrayBufferWriter<byte>(4096);
         buffer.ResetWrittenCount();
-        using (var writer = new Utf8JsonWriter(buffer, Options))
-            fields.Write(writer, record);
-        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+        var writer = _writer ??= new Utf8JsonWriter(buffer, Options);
+        writer.Reset(buffer);
+        fields.Write(writer, record);
+        writer.Flush();
+        return buffer.WrittenSpan;
     }
+
+    /// <summary>The record's text as a string.</summary>
+    public static string Write<TRecord>(RecordFields<TRecord> fields, TRecord record) =>
+        Encoding.UTF8.GetString(WriteBytes(fields, record));
 
     /// <summary>Fills the record from the text; null when it went well, else what is wrong.</summary>
     /// <param name="reshaped">Whether the text's keys differ from the stored fields (see RecordReader.Reshaped).</param>
