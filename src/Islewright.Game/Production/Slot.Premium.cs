@@ -33,8 +33,9 @@ public sealed partial class Slot
         var value = PremiumValue(kind.initialProfitCash, kind.initialProfitOfProduct, q);
         if (value > 0)
             canvas?.ShowTopPremiumIcon(value, withAd);
+        // The amount shown is the one a tap pays: a goods kind's bonus is its product's, not $0.
         if (building.UIProfitPremium_Text is { } text)
-            text.Text = _premiumText.Money(3 * kind.initialProfitCash * q);
+            text.Text = _premiumText.Money(value);
     }
 
     /// <summary>Three cycles' money for a money kind, else twice the product's value, else nothing.</summary>

@@ -127,6 +127,8 @@ public sealed class SlotTests : IDisposable
         _bed.NextDrawIs(48);
         solar.slot!.LocalPremium();
         Assert.Equal(value > 0, canvas.GetStatusOfTopPremium());
+        // The amount over the icon is the one a tap pays.
+        Assert.Equal(NumberFormatter.ToString(value, false, true, true), solar.UIProfitPremium_Text!.Text);
         var cash = _bed.Player._cash;
         if (value > 0)
             _bed.Bed.Host.Tap(canvas.topPremiumIcon.ScreenCenter);
