@@ -1,44 +1,17 @@
 using System.Globalization;
+using Islewright.Game.Economy;
 
 namespace Islewright.Game.Core;
 
 public sealed partial class PlayerManager
 {
     /// <summary>Money per second of the working buildings whose kind has automatic work (science kinds aside).</summary>
-    public float totalCashPerSecond
-    {
-        get
-        {
-            var total = 0f;
-            var buildings = WorkingBuildings();
-            for (var i = 0; i < buildings.Count; i++)
-            {
-                var building = buildings[i];
-                var kind = building.statsSlot;
-                if (kind.typeOfProduct != TypeOfProduct.SCIENCE && kind.isUnlocked && kind.hasManager)
-                    total += building.valuePerSecond;
-            }
-            return total;
-        }
-    }
+    public float totalCashPerSecond =>
+        PerSecondOfWorking(static kind => kind.typeOfProduct != TypeOfProduct.SCIENCE && kind.isUnlocked && kind.hasManager);
 
     /// <summary>Science per second of the working buildings of the science kinds.</summary>
-    public float totalSciencePerSecond
-    {
-        get
-        {
-            var total = 0f;
-            var buildings = WorkingBuildings();
-            for (var i = 0; i < buildings.Count; i++)
-            {
-                var building = buildings[i];
-                var kind = building.statsSlot;
-                if (kind.typeOfProduct == TypeOfProduct.SCIENCE && kind.isUnlocked)
-                    total += building.valuePerSecond;
-            }
-            return total;
-        }
-    }
+    public float totalSciencePerSecond =>
+        PerSecondOfWorking(static kind => kind.typeOfProduct == TypeOfProduct.SCIENCE && kind.isUnlocked);
 
     public float DetermineCashEarningSinceLastPlay() => totalCashPerSecond * SecondsAway() * 0.1f;
 
@@ -52,8 +25,19 @@ public sealed partial class PlayerManager
             kind.UpdateAdBoosterMultiplier(status ? 2 : 1);
     }
 
-    // Walked by index: a foreach over the interface would box its enumerator every second.
-    private static IReadOnlyList<IPlacedBuilding> WorkingBuildings() => GameManager.instance?.buildingManager?.buildedBuild ?? [];
+    /// <summary>What the working buildings of the counted kinds make per second.</summary>
+    private static float PerSecondOfWorking(Func<IStats, bool> counted)
+    {
+        var total = 0f;
+        // Walked by index: a foreach over the interface would box its enumerator every second.
+        var buildings = GameManager.instance?.buildingManager?.buildedBuild ?? [];
+        for (var i = 0; i < buildings.Count; i++)
+        {
+            if (counted(buildings[i].statsSlot))
+                total += buildings[i].valuePerSecond;
+        }
+        return total;
+    }
 
     /// <summary>
     /// Seconds since the last periodic save, capped at maxTimeOfflineEarning. Nothing is paid for
