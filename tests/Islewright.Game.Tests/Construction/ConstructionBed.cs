@@ -1,12 +1,8 @@
 using System.Numerics;
-using Islewright.Engine.Logging;
-using Islewright.Engine.Ui;
 using Islewright.Game.Construction;
-using Islewright.Game.Core;
 using Islewright.Game.Production;
 using Islewright.Game.Ui;
 using Islewright.Game.World;
-using Islewright.Tests;
 
 namespace Islewright.Game.Tests.Construction;
 
@@ -15,35 +11,16 @@ namespace Islewright.Game.Tests.Construction;
 /// data folder of its own. Buttons are pressed and cells tapped through the pointer, at the screen
 /// points where the window draws them. A bed made on another bed's folder is the next start of the game.
 /// </summary>
-internal sealed class ConstructionBed : IDisposable
+internal sealed class ConstructionBed : ScreenBed
 {
-    /// <summary>Long enough for the screen frame's tweens to finish.</summary>
-    public const double Settle = 0.5;
-
-    private readonly bool _ownsFolder;
-
     public ConstructionBed(string? folder = null)
+        : base(folder)
     {
-        _ownsFolder = folder == null;
-        Bed = new TestBed(folder);
-        GameContext.Attach(Bed.Loop);
     }
-
-    public TestBed Bed { get; }
-
-    public BuildingManager Placement => BuildingManager.instance ?? throw new InvalidOperationException("no placement");
 
     public RoadManager Roads => RoadManager.instance ?? throw new InvalidOperationException("no road manager");
 
-    public WorldManager World => WorldManager.Instance ?? throw new InvalidOperationException("no island");
-
-    public PlayerManager Player => PlayerManager.instance;
-
-    public BuildManager Builds => BuildManager.instance ?? throw new InvalidOperationException("no build manager");
-
     public Harbor FirstHarbor => (Harbor)Placement.buildedBuild[0];
-
-    public Canvas Canvas => Bed.Loop.Scene.FindObjectOfType<UIManager>()?.canvas ?? throw new InvalidOperationException("no screen frame");
 
     /// <summary>The loader scene, then the first island with everything placed on it, settled.</summary>
     public ConstructionBed StartIsland()
@@ -60,8 +37,6 @@ internal sealed class ConstructionBed : IDisposable
         Bed.Loop.Quit();
         return new ConstructionBed(Bed.FolderPath).StartIsland();
     }
-
-    public void RunFor(double seconds) => Bed.Host.RunFor(seconds);
 
     /// <summary>Where the window draws the cell, with the camera moved over it first so no bar covers it.</summary>
     public Vector2 ScreenOf(int x, int y)
@@ -81,26 +56,6 @@ internal sealed class ConstructionBed : IDisposable
         Bed.Host.PointerDown(start);
         Bed.Host.PointerMove(start + by);
         Bed.Host.PointerUp();
-    }
-
-    public T Widget<T>(string name)
-        where T : Widget => Canvas.FindWidget<T>(name) ?? throw new InvalidOperationException("no widget " + name);
-
-    public void Press(string name) => Press(Widget<Button>(name));
-
-    public void Press(Widget widget)
-    {
-        Bed.Host.Tap(widget.ScreenCenter);
-        RunFor(Settle);
-    }
-
-    /// <summary>The build menu opened and the kind's slot pressed.</summary>
-    public void Choose(string kindName)
-    {
-        Press("BuildButton");
-        var content = Canvas.FindWidget<ScrollView>("BuildContent") ?? throw new InvalidOperationException("the build menu is not open");
-        var slot = content.Children.OfType<BuildSlot>().Single(s => s.stats?.name == kindName);
-        Press(slot.button);
     }
 
     /// <summary>A tool of the tray at the top, the road or the destroy tool; the tray is opened first when it is put away.</summary>
@@ -124,15 +79,5 @@ internal sealed class ConstructionBed : IDisposable
             .ThenBy(t => t.x)
             .ThenBy(t => t.y)
             .First();
-    }
-
-    public List<string> Lines(LogLevel level, string fragment) =>
-        [.. Bed.Lines.Lines.Where(l => l.Level == level && l.Message.Contains(fragment, StringComparison.Ordinal)).Select(l => l.Message)];
-
-    public void Dispose()
-    {
-        GameContext.ResetAll();
-        if (_ownsFolder)
-            Bed.Dispose();
     }
 }

@@ -86,8 +86,8 @@ public sealed class DamagedSaveTests : IDisposable
             _island.StartIsland();
 
         Assert.Equal(22f, _island.Player._cash);
-        Assert.Single(_island.LogLines(LogLevel.Warning, "Cannot read 'PlayerManager'"));
-        Assert.Single(_island.LogLines(LogLevel.Warning, "'PlayerManager' is damaged (it cannot be read); moved aside as 'PlayerManager.corrupt-"));
+        Assert.Single(_island.Lines(LogLevel.Warning, "Cannot read 'PlayerManager'"));
+        Assert.Single(_island.Lines(LogLevel.Warning, "'PlayerManager' is damaged (it cannot be read); moved aside as 'PlayerManager.corrupt-"));
         _island.RunFor(60);
         Assert.Equal(players, File.ReadAllText(Assert.Single(CorruptCopies(PlayerManager.FileName))));
     }
@@ -109,7 +109,7 @@ public sealed class DamagedSaveTests : IDisposable
 
     private void AssertMovedAsideOnce(string text, string problem, string because, string name = PlayerManager.FileName)
     {
-        var line = Assert.Single(_island.LogLines(LogLevel.Warning, "is damaged"));
+        var line = Assert.Single(_island.Lines(LogLevel.Warning, "is damaged"));
         Assert.StartsWith($"'{name}' is damaged (", line);
         Assert.True(line.Contains(problem, StringComparison.Ordinal), $"{because}: {line}");
         Assert.Equal(text, File.ReadAllText(Assert.Single(CorruptCopies(name))));

@@ -13,7 +13,7 @@ public sealed class GameManagerTests : IDisposable
 
     public void Dispose() => _island.Dispose();
 
-    private int Saves => _island.LogLines(LogLevel.Info, "SavedOnDisk()").Count;
+    private int Saves => _island.Lines(LogLevel.Info, "SavedOnDisk()").Count;
 
     [Fact]
     public void TheKindsListHoldsTheTwentySixRecordsInItsFixedOrder()
@@ -81,7 +81,7 @@ public sealed class GameManagerTests : IDisposable
 
         Assert.Equal(-1.0, _island.Player.smallestCostOnUpdatePanel);
         Assert.Equal("upgrade mark on", _island.Hud.Calls.Last(c => c.StartsWith("upgrade", StringComparison.Ordinal)));
-        Assert.NotEmpty(_island.LogLines(LogLevel.Error, "numberOfLevelsToUpgreade == 0"));
+        Assert.NotEmpty(_island.Lines(LogLevel.Error, "numberOfLevelsToUpgreade == 0"));
     }
 
     [Theory]

@@ -1,7 +1,5 @@
-using Islewright.Engine.Logging;
 using System.Numerics;
 using Islewright.Game.Core;
-using Islewright.Tests;
 
 namespace Islewright.Game.Tests;
 
@@ -10,26 +8,16 @@ namespace Islewright.Game.Tests;
 /// the screens and the building manager that later work brings. A second bed on the same folder is
 /// the next start of the game; the folder goes away with the bed that made it.
 /// </summary>
-internal sealed class IslandBed : IDisposable
+internal sealed class IslandBed : GameBed
 {
-    private readonly bool _ownsFolder;
-
     public IslandBed(string? folder = null)
+        : base(folder)
     {
-        _ownsFolder = folder is null;
-        Bed = new TestBed(folder);
-        GameContext.Attach(Bed.Loop);
     }
-
-    public TestBed Bed { get; }
 
     public StandInHud Hud { get; } = new();
 
     public StandInBuildings Buildings { get; } = new();
-
-    public GameManager Manager => GameManager.instance ?? throw new InvalidOperationException("no island has been started");
-
-    public PlayerManager Player => PlayerManager.instance;
 
     public string FolderPath => Bed.FolderPath;
 
@@ -47,18 +35,5 @@ internal sealed class IslandBed : IDisposable
         GameManager.SpawnInto(scene, new GameOptions { DeveloperMode = developerKeys });
         Bed.Host.Frame();
         return Manager;
-    }
-
-    public void RunFor(double seconds) => Bed.Host.RunFor(seconds);
-
-    /// <summary>The lines the log holds at this level that contain the fragment.</summary>
-    public List<string> LogLines(LogLevel level, string fragment) =>
-        [.. Bed.Lines.Lines.Where(l => l.Level == level && l.Message.Contains(fragment, StringComparison.Ordinal)).Select(l => l.Message)];
-
-    public void Dispose()
-    {
-        GameContext.ResetAll();
-        if (_ownsFolder)
-            Bed.Dispose();
     }
 }

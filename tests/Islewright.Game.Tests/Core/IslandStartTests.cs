@@ -28,7 +28,7 @@ public sealed class IslandStartTests : IDisposable
 
         Assert.True(File.Exists(_island.FileAt(PlayerManager.FileName)));
         Assert.Contains("\"_dateLastPlayed\":\"2026-12-01T12:00:00.0000000Z\"", File.ReadAllText(_island.FileAt(PlayerManager.FileName)));
-        Assert.Single(_island.LogLines(Engine.Logging.LogLevel.Info, "SavedOnDisk()"));
+        Assert.Single(_island.Lines(Engine.Logging.LogLevel.Info, "SavedOnDisk()"));
     }
 
     [Fact]
@@ -99,7 +99,7 @@ public sealed class IslandStartTests : IDisposable
         var text = File.ReadAllText(_island.FileAt(PlayerManager.FileName));
         Assert.Contains("\"_cash\":999.0,", text);
         Assert.Contains("\"_dateLastPlayed\":\"2026-12-01T12:00:20.0000000Z\"", text);
-        Assert.Single(_island.LogLines(Engine.Logging.LogLevel.Info, "GameSaveRoutine is null now"));
+        Assert.Single(_island.Lines(Engine.Logging.LogLevel.Info, "GameSaveRoutine is null now"));
     }
 
     [Fact]

@@ -120,7 +120,7 @@ public sealed class PlayerManagerTests : IDisposable
         Assert.False(WaterTowerData.instance.isUnlocked);
         Assert.Contains("\"_isUnlocked\":false,", File.ReadAllText(_island.FileAt(WaterTowerData.FileName)));
         Assert.Equal(42, GarbageDumpData.instance.trashes);
-        Assert.Single(_island.LogLines(Engine.Logging.LogLevel.Info, "<b>HARD RESET</b>"));
+        Assert.Single(_island.Lines(Engine.Logging.LogLevel.Info, "<b>HARD RESET</b>"));
     }
 
     [Fact]

@@ -1,5 +1,5 @@
-using Islewright.Engine.Logging;
 using System.Numerics;
+using Islewright.Engine.Logging;
 using Islewright.Game.Core;
 using Islewright.Game.Economy;
 
@@ -200,7 +200,7 @@ public sealed class RecordFormTests : IDisposable
         player.Save();
 
         Assert.Equal(before, FileText(PlayerManager.FileName));
-        Assert.Single(_island.LogLines(LogLevel.Error, "Could not save 'PlayerManager': '_cash' is NaN"));
+        Assert.Single(_island.Lines(LogLevel.Error, "Could not save 'PlayerManager': '_cash' is NaN"));
         Assert.Contains(PlayerManager.FileName, SaveProblems.failing);
 
         // The save cut short must leave nothing behind for the next one.

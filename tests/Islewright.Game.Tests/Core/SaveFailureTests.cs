@@ -67,7 +67,7 @@ public sealed class SaveFailureTests : IDisposable
     {
         Assert.Contains(reason, _island.Hud.SaveProblem);
         Assert.Contains("Could not save 'PlayerManager'", _island.Hud.SaveProblem);
-        Assert.NotEmpty(_island.LogLines(LogLevel.Error, "Could not save 'PlayerManager'"));
+        Assert.NotEmpty(_island.Lines(LogLevel.Error, "Could not save 'PlayerManager'"));
         Assert.Equal(_oldText, File.ReadAllText(PlayerFile));
         Assert.Equal(200f, _island.Player._cash);
         Assert.False(_island.Bed.Loop.IsQuitting);

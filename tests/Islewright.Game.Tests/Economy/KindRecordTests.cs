@@ -89,7 +89,7 @@ public sealed class KindRecordTests : IDisposable
         road.IncrementQualityLevel(1);
 
         Assert.Equal((0, 0), (road.performanceLevel, road.qualityLevel));
-        Assert.Equal(2, _island.LogLines(LogLevel.Error, "Not implemented!").Count);
+        Assert.Equal(2, _island.Lines(LogLevel.Error, "Not implemented!").Count);
     }
 
     [Fact]

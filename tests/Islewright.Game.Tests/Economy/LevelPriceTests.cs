@@ -44,7 +44,7 @@ public sealed class LevelPriceTests : IDisposable
         Assert.Equal(-1f, _kind.UpgreadeXLevelsCost(1, level, 100, 1.15f));
 
         Assert.Equal(last, _kind.costToUpgreadeByXLevels);
-        Assert.Single(_island.LogLines(LogLevel.Error, "numberOfLevelsToUpgreade == 0"));
+        Assert.Single(_island.Lines(LogLevel.Error, "numberOfLevelsToUpgreade == 0"));
     }
 
     [Fact]

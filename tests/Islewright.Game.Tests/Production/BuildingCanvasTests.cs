@@ -48,7 +48,7 @@ public sealed class BuildingCanvasTests : IDisposable
         canvas.HideTopWarning(null);
 
         Assert.False(canvas.GetStatusOfTopWarning());
-        Assert.Equal(2, _bed.LogLines(LogLevel.Error, "slot is equal null").Count);
+        Assert.Equal(2, _bed.Lines(LogLevel.Error, "slot is equal null").Count);
     }
 
     [Fact]

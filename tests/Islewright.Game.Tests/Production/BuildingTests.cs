@@ -84,7 +84,7 @@ public sealed class BuildingTests : IDisposable
 
         solar.TurnOffSprite();
 
-        Assert.Single(_bed.LogLines(Engine.Logging.LogLevel.Error, solar.Name + ": SpriteOfBuilding == null"));
+        Assert.Single(_bed.Lines(Engine.Logging.LogLevel.Error, solar.Name + ": SpriteOfBuilding == null"));
     }
 
     [Fact]

@@ -1,12 +1,10 @@
 using System.Numerics;
-using Islewright.Engine.Logging;
 using Islewright.Engine.Randomness;
 using Islewright.Game.Construction;
 using Islewright.Game.Core;
 using Islewright.Game.Data;
 using Islewright.Game.Production;
 using Islewright.Game.World;
-using Islewright.Tests;
 
 namespace Islewright.Game.Tests.Producing;
 
@@ -15,28 +13,17 @@ namespace Islewright.Game.Tests.Producing;
 /// free harbor stands. Buildings are placed and paid through the placement manager, roads laid as
 /// the player lays them; a second bed on the same folder is the next start of the game.
 /// </summary>
-internal sealed class ProductionBed : IDisposable
+internal sealed class ProductionBed : GameBed
 {
-    private readonly bool _ownsFolder;
-
     public ProductionBed(string? folder = null)
+        : base(folder, (1280, 720))
     {
-        _ownsFolder = folder is null;
-        Bed = new TestBed(folder);
-        GameContext.Attach(Bed.Loop);
-        Bed.Host.SetScreen(1280, 720);
     }
-
-    public TestBed Bed { get; }
 
     /// <summary>The offline-earning popup and its tutorial, as the game manager finds them.</summary>
     public StandInHud Hud { get; } = new();
 
     public BuildingManager Buildings => BuildingManager.instance ?? throw new InvalidOperationException("no island has been started");
-
-    public WorldManager World => WorldManager.Instance ?? throw new InvalidOperationException("no island has been started");
-
-    public PlayerManager Player => PlayerManager.instance;
 
     public Harbor Harbor => (Harbor)Buildings.buildedBuild[0];
 
@@ -137,22 +124,10 @@ internal sealed class ProductionBed : IDisposable
         Bed.Host.Frame();
     }
 
-    public void RunFor(double seconds) => Bed.Host.RunFor(seconds);
-
-    public List<string> LogLines(LogLevel level, string fragment) =>
-        [.. Bed.Lines.Lines.Where(l => l.Level == level && l.Message.Contains(fragment, StringComparison.Ordinal)).Select(l => l.Message)];
-
     /// <summary>The game closed and started again on the same folder.</summary>
     public ProductionBed Restart()
     {
         Bed.Loop.Quit();
         return new ProductionBed(Bed.FolderPath).StartIsland();
-    }
-
-    public void Dispose()
-    {
-        GameContext.ResetAll();
-        if (_ownsFolder)
-            Bed.Dispose();
     }
 }

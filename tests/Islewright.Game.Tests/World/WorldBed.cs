@@ -3,7 +3,6 @@ using Islewright.Engine.Rendering;
 using Islewright.Game.Core;
 using Islewright.Game.Data;
 using Islewright.Game.World;
-using Islewright.Tests;
 
 namespace Islewright.Game.Tests.World;
 
@@ -11,19 +10,12 @@ namespace Islewright.Game.Tests.World;
 /// The game's world on a fresh data folder: either a real island started the way the program does,
 /// or a grid built straight from a hand-drawn terrain for the tile rules.
 /// </summary>
-internal sealed class WorldBed : IDisposable
+internal sealed class WorldBed : GameBed
 {
     public WorldBed(string? folder = null)
+        : base(folder)
     {
-        Bed = new TestBed(folder);
-        GameContext.Attach(Bed.Loop);
     }
-
-    public TestBed Bed { get; }
-
-    public WorldManager World => WorldManager.Instance ?? throw new InvalidOperationException("no island has been started");
-
-    public PlayerManager Player => PlayerManager.instance;
 
     public static IslandData Island(int number) => IslandData.Default[number - 1];
 
@@ -55,12 +47,6 @@ internal sealed class WorldBed : IDisposable
     }
 
     public Vector2 ScreenOf(Vector3 world) => Bed.Loop.Camera.WorldToScreen(new Vector2(world.X, world.Y));
-
-    public void Dispose()
-    {
-        GameContext.ResetAll();
-        Bed.Dispose();
-    }
 }
 
 /// <summary>Hand-drawn terrain: rows from north to south, placed with the sketch's lower-left at a cell; the rest is open sea.</summary>

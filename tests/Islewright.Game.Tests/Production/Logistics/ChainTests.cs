@@ -54,9 +54,9 @@ public sealed class ChainTests
         var truck = glasswork.unit!;
         var home = truck.Position;
         bed.RunFor(1);
-        var before = bed.Island.LogLines(LogLevel.Info, GoodsBuilding.LookingForWarehouseLine).Count;
+        var before = bed.Island.Lines(LogLevel.Info, GoodsBuilding.LookingForWarehouseLine).Count;
         bed.RunFor(30);
-        Assert.Equal(15, bed.Island.LogLines(LogLevel.Info, GoodsBuilding.LookingForWarehouseLine).Count - before);
+        Assert.Equal(15, bed.Island.Lines(LogLevel.Info, GoodsBuilding.LookingForWarehouseLine).Count - before);
         Assert.Same(glasswork, glasswork.targetBuilding);
         Assert.Equal(home, truck.Position);
         // Two cycles of 12 s: one piece went into the waiting truck, the other stays in the stock.

@@ -102,7 +102,7 @@ public sealed class DeliveryTests
         Assert.Equal(GarbageDumpData.instance.trashes, TrashesOnFile(bed));
         Assert.Equal(
             ["GarbageDump trashes: " + carried[0], "GarbageDump trashes: " + (carried[0] + carried[1]), "GarbageDump trashes: " + carried.Sum()],
-            bed.Island.LogLines(Engine.Logging.LogLevel.Info, "GarbageDump trashes: "));
+            bed.Island.Lines(Engine.Logging.LogLevel.Info, "GarbageDump trashes: "));
     }
 
     private static int TrashesOnFile(LogisticsBed bed)

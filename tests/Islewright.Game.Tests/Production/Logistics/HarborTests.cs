@@ -40,7 +40,7 @@ public sealed class HarborTests
     {
         using var bed = new LogisticsBed();
         Assert.Equal((Unit.UnitStatus.GO_HOME, null, 0f), (bed.Ship.status, bed.Ship.currentRoutine, bed.Ship.timer));
-        Assert.Empty(bed.Island.LogLines(LogLevel.Info, Unit.UnloadingLine));
+        Assert.Empty(bed.Island.Lines(LogLevel.Info, Unit.UnloadingLine));
         bed.RunFor(2.1);
         Assert.True(bed.Ship.isInRide);
     }
@@ -100,7 +100,7 @@ public sealed class HarborTests
         using var bed = new LogisticsBed();
         bed.RunUntil(() => bed.Ship.status == Unit.UnitStatus.WAITING_IN_HOME, 60, "the docking");
         bed.Ship.SetTargetPosition([new Vector3(30, 25, 0), new Vector3(31, 25, 0)]);
-        Assert.Equal(2, bed.Island.LogLines(LogLevel.Warning, Ship.CantSwimLine).Count);
+        Assert.Equal(2, bed.Island.Lines(LogLevel.Warning, Ship.CantSwimLine).Count);
         Assert.Equal((false, null), (bed.Ship.isInRide, bed.Ship.pathVectorList));
     }
 

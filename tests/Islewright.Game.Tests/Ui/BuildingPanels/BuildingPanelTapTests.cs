@@ -55,7 +55,7 @@ public sealed class BuildingPanelTapTests : IDisposable
         _island.RunFor(0.3);
         var panel = _island.Open!;
 
-        _island.Press(panel.exitButton!);
+        _island.Tap(panel.exitButton!);
 
         Assert.Null(_island.Open);
         Assert.False(panel.IsDestroyed);
@@ -78,7 +78,7 @@ public sealed class BuildingPanelTapTests : IDisposable
         // The camera has moved the harbor out from under the panel.
         _island.RunFor(2);
         var closed = _island.Open!;
-        _island.Press(closed.exitButton!);
+        _island.Tap(closed.exitButton!);
 
         _island.TapBuilding(harbor);
         _island.RunFor(0.3);

@@ -1,3 +1,4 @@
+using Islewright.Engine.Logging;
 using Islewright.Engine.Scenes;
 using Islewright.Game.Economy;
 using Islewright.Game.Production;
@@ -35,9 +36,9 @@ public sealed class MissingWidgetTests : IDisposable
 
         var panel = OpenWith<PowerPlantCoalPanel>(plant, p => p.nameText = null);
 
-        Assert.Single(_island.Errors("NameText is equal null"));
+        Assert.Single(_island.Lines(LogLevel.Error, "NameText is equal null"));
         Assert.StartsWith("+1 / ", panel.productInfoText!.Text, StringComparison.Ordinal);
-        _island.Press(panel.exitButton!);
+        _island.Tap(panel.exitButton!);
         Assert.Null(_island.Open);
     }
 
@@ -49,10 +50,10 @@ public sealed class MissingWidgetTests : IDisposable
 
         var panel = OpenWith<PowerPlantCoalPanel>(plant, p => (exit, p.exitButton) = (p.exitButton, null));
         _island.RunFor(0.3);
-        _island.Press(exit!);
+        _island.Tap(exit!);
         _island.RunFor(1);
 
-        Assert.Single(_island.Errors("ExitButton is equal null!"));
+        Assert.Single(_island.Lines(LogLevel.Error, "ExitButton is equal null!"));
         Assert.Equal(PowerPlantCoalData.instance.name, panel.nameText!.Text);
         Assert.StartsWith("<color=green>$", panel.priceForOneElementText!.Text, StringComparison.Ordinal);
         Assert.Same(panel, _island.Open);
@@ -64,13 +65,13 @@ public sealed class MissingWidgetTests : IDisposable
     {
         var plant = _island.Place<PowerPlantCoal>("PowerPlantCoalKey");
         var panel = OpenWith<PowerPlantCoalPanel>(plant, p => p.progressSlider = null);
-        var before = _island.Errors("ProgressSlider is equal null!").Count;
+        var before = _island.Lines(LogLevel.Error, "ProgressSlider is equal null!").Count;
 
         _island.Bed.Host.RunFor(10 / 60.0);
         plant.slot!.counter = 4;
         _island.Bed.Host.Frame();
 
-        Assert.Equal(11, _island.Errors("ProgressSlider is equal null!").Count - before);
+        Assert.Equal(11, _island.Lines(LogLevel.Error, "ProgressSlider is equal null!").Count - before);
         Assert.Equal("4", panel.warehouseCounter!.Text);
     }
 
@@ -89,7 +90,7 @@ public sealed class MissingWidgetTests : IDisposable
                 p.moneyValueText = null;
         });
 
-        Assert.Single(_island.Errors("energyValueText of moneyValueText is equal null!"));
+        Assert.Single(_island.Lines(LogLevel.Error, "energyValueText of moneyValueText is equal null!"));
         Assert.Equal("", (panel.energyValueText ?? panel.moneyValueText)!.Text);
     }
 }

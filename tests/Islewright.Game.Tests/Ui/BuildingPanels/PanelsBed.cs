@@ -1,12 +1,10 @@
 using System.Numerics;
-using Islewright.Engine.Logging;
 using Islewright.Engine.Ui;
 using Islewright.Game.Construction;
 using Islewright.Game.Core;
 using Islewright.Game.Production;
 using Islewright.Game.Ui.BuildingPanels;
 using Islewright.Game.World;
-using Islewright.Tests;
 
 namespace Islewright.Game.Tests.Ui.BuildingPanels;
 
@@ -15,24 +13,16 @@ namespace Islewright.Game.Tests.Ui.BuildingPanels;
 /// and the building panels, in a 1280 × 720 window; buildings are placed by placement itself and
 /// tapped at their cells through the pointer.
 /// </summary>
-internal sealed class PanelsBed : IDisposable
+internal sealed class PanelsBed : ScreenBed
 {
     public PanelsBed()
+        : base(screen: (1280, 720))
     {
-        Bed = new TestBed();
-        GameContext.Attach(Bed.Loop);
-        Bed.Host.SetScreen(1280, 720);
     }
-
-    public TestBed Bed { get; }
 
     public BuildingPanelsInformation Holder => Bed.Loop.Scene.FindObjectOfType<BuildingPanelsInformation>() ?? throw new InvalidOperationException("no panel holder");
 
     public BuildingInformations? Open => Holder.currentBuildingInformationsPanel;
-
-    public Harbor Harbor => Bed.Loop.Scene.FindObjectOfType<Harbor>() ?? throw new InvalidOperationException("no harbor");
-
-    public PlayerManager Player => PlayerManager.instance;
 
     /// <summary>A new game on the first island, past the placing of its free harbor.</summary>
     public void StartIsland()
@@ -70,19 +60,15 @@ internal sealed class PanelsBed : IDisposable
         return (T)tile.GetInstalledObject()!;
     }
 
+    /// <summary>A tap at the widget's centre, with no time after it.</summary>
+    public void Tap(Widget widget) => Bed.Host.Tap(widget.ScreenCenter);
+
     /// <summary>A tap on the building's first cell, where the window draws it.</summary>
     public void TapBuilding(Building building) => Bed.Host.Tap(ScreenOf(building.myNodes[0]));
 
-    public void Press(Widget widget) => Bed.Host.Tap(widget.ScreenCenter);
-
     public Vector2 ScreenOf(Vector3 world) => Bed.Loop.Camera.WorldToScreen(new Vector2(world.X, world.Y));
 
-    public void RunFor(double seconds) => Bed.Host.RunFor(seconds);
-
     public int PanelsUnderHolder => Holder.backgroundImage.Children.OfType<BuildingInformations>().Count();
-
-    public List<string> Errors(string fragment) =>
-        [.. Bed.Lines.Lines.Where(l => l.Level == LogLevel.Error && l.Message.Contains(fragment, StringComparison.Ordinal)).Select(l => l.Message)];
 
     /// <summary>The nearest free grass or sand cell to the building, passing over the first skip of them.</summary>
     private static Tile FreeLandNear(Building building, int skip)
@@ -100,11 +86,5 @@ internal sealed class PanelsBed : IDisposable
             }
         }
         return free.OrderBy(t => Vector2.Distance(new Vector2(t.x, t.y), new Vector2(from.X, from.Y))).ThenBy(t => t.x).ThenBy(t => t.y).Skip(skip).First();
-    }
-
-    public void Dispose()
-    {
-        GameContext.ResetAll();
-        Bed.Dispose();
     }
 }

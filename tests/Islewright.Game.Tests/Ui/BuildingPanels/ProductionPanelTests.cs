@@ -96,12 +96,12 @@ public sealed class ProductionPanelTests : IDisposable
         Assert.True(plant.sellingEntiity);
         Assert.True(saleSwitch.toggle_1.IsOn);
 
-        _island.Press(saleSwitch.actionButton);
+        _island.Tap(saleSwitch.actionButton);
         Assert.False(plant.sellingEntiity);
         Assert.Equal(RadioButtonStatus.VALUE_2, saleSwitch.status);
         Assert.True(saleSwitch.toggle_2.IsOn);
 
-        _island.Press(saleSwitch.actionButton);
+        _island.Tap(saleSwitch.actionButton);
         Assert.True(plant.sellingEntiity);
         Assert.Equal(2, _island.Bed.Lines.Lines.Count(l => l.Level == LogLevel.Info && l.Message == "RadioButton action"));
     }
@@ -131,7 +131,7 @@ public sealed class ProductionPanelTests : IDisposable
         var vehicle = lumberjack.unit!;
 
         // The trip its first search chose is driven; after it the vehicle waits with its load.
-        _island.Press(panel.radioButtonForSaleOrForTheProduct!.actionButton);
+        _island.Tap(panel.radioButtonForSaleOrForTheProduct!.actionButton);
         _island.RunFor(20);
         var (parked, stock) = (vehicle.Position, lumberjack.slot!.counter);
         _island.RunFor(20);
@@ -141,7 +141,7 @@ public sealed class ProductionPanelTests : IDisposable
         Assert.Equal(Unit.UnitStatus.GO_TO_TARGET, vehicle.status);
         Assert.True(lumberjack.slot.counter > stock);
 
-        _island.Press(panel.radioButtonForSaleOrForTheProduct.actionButton);
+        _island.Tap(panel.radioButtonForSaleOrForTheProduct.actionButton);
         Assert.True(_island.Bed.Host.RunUntil(() => vehicle.status == Unit.UnitStatus.WAITING_IN_TARGET, 10));
         Assert.Same(_island.Harbor, lumberjack.targetBuilding);
     }
