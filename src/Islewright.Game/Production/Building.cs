@@ -55,9 +55,7 @@ public partial class Building : InstalledObject, IPlacedBuilding
     protected virtual IStats? kindRecord => null;
 
     /// <summary>Science (or product) per second: the kind's output × the quality factor.</summary>
-    public float productRate => statsSlot is { } kind
-        ? kind.initialProfitOfProduct * MathF.Pow(1 + kind.qualityMultiplication, kind.qualityLevel)
-        : 0;
+    public float productRate => statsSlot?.ProductRate() ?? 0;
 
     IStats IPlacedBuilding.statsSlot => statsSlot ?? throw new InvalidOperationException($"{Name} has not been initialized");
 

@@ -1,4 +1,5 @@
 using Islewright.Game.Core;
+using Islewright.Game.Economy;
 
 namespace Islewright.Game.Production;
 
@@ -6,17 +7,13 @@ namespace Islewright.Game.Production;
 public abstract partial class ProductionBuilding
 {
     /// <summary>Money per second of a running cycle, before the island's and the booster's factors.</summary>
-    public float cashRate => statsSlot is { initialTime: > 0 } kind
-        ? kind.initialProfitCash / kind.initialTime * MathF.Pow(1 + kind.qualityMultiplication, kind.qualityLevel)
-        : 0;
+    public float cashRate => statsSlot?.CashRate() ?? 0;
 
     /// <summary>Premium is bought and the first cell's terrain is the kind's premium terrain: income doubles.</summary>
     public bool onPremiumTile => statsSlot is { hasPremiumBought: true } kind && FirstTileType() == kind.tileTypeToPremium;
 
     /// <summary>The money rate of a running cycle, with the premium terrain's doubling.</summary>
-    public override float valuePerSecond => cashRate * PremiumFactor;
-
-    private float PremiumFactor => onPremiumTile ? 2 : 1;
+    public override float valuePerSecond => cashRate * LevelEffects.PremiumFactor(onPremiumTile);
 
     private NumberText _rateText;
 
@@ -28,7 +25,7 @@ public abstract partial class ProductionBuilding
             return;
         text.Text = statsSlot is null
             ? ""
-            : _rateText.Rate(cashRate * statsSlot.multiplicationPremiumValue * PremiumFactor);
+            : _rateText.Rate(statsSlot.ShownCashRate(onPremiumTile));
     }
 
     protected void ProductTextStep()
@@ -53,8 +50,8 @@ public abstract partial class ProductionBuilding
     /// <summary>While a cycle runs, a money kind is paid its second's share (doubled on premium terrain).</summary>
     protected void IncomeStep()
     {
-        if (slot!.isProducing && slotData?.typeOfBuilding == TypeOfBuilding.GLOBAL_PRODUCTION)
-            PlayerManager.instance.IncrementCash(cashRate * PlayerManager.instance.mapMultiplication * PremiumFactor, true);
+        if (slot!.isProducing && slotData?.typeOfBuilding == TypeOfBuilding.GLOBAL_PRODUCTION && statsSlot is { } kind)
+            PlayerManager.instance.IncrementCash(kind.PaidCashRate(PlayerManager.instance.mapMultiplication, onPremiumTile), true);
     }
 
     /// <summary>Without a road (when the kind needs one) the road warning blocks the slot; with one, the warning follows the waiting list.</summary>

@@ -1,4 +1,5 @@
 using Islewright.Game.Core;
+using Islewright.Game.Economy;
 
 namespace Islewright.Game.Production;
 
@@ -29,18 +30,11 @@ public sealed partial class Slot
             if (canvas.GetStatusOfTopWarning())
                 canvas.HideTopWarning(this);
         }
-        var q = MathF.Pow(1 + kind.qualityMultiplication, kind.qualityLevel);
-        var value = PremiumValue(kind.initialProfitCash, kind.initialProfitOfProduct, q);
+        var value = kind.BonusValue();
         if (value > 0)
             canvas?.ShowTopPremiumIcon(value, withAd);
         // The amount shown is the one a tap pays: a goods kind's bonus is its product's, not $0.
         if (building.UIProfitPremium_Text is { } text)
             text.Text = _premiumText.Money(value);
     }
-
-    /// <summary>Three cycles' money for a money kind, else twice the product's value, else nothing.</summary>
-    public static float PremiumValue(float initialProfitCash, float initialProfitOfProduct, float q) =>
-        initialProfitCash > 0 ? 3 * initialProfitCash * q
-        : initialProfitOfProduct > 0 ? 2 * initialProfitOfProduct
-        : 0;
 }

@@ -1,4 +1,5 @@
 using Islewright.Game.Core;
+using Islewright.Game.Economy;
 
 namespace Islewright.Game.Production;
 
@@ -12,7 +13,7 @@ public abstract class SupplyBuilding : ProductionBuilding
     protected abstract TypeOfCurrency supplies { get; }
 
     /// <summary>The kind's output at its performance level now.</summary>
-    public float capacity => slot!.profitOfProduct * MathF.Pow(1 + statsSlot!.performanceMultiplication, statsSlot.performanceLevel);
+    public float capacity => statsSlot!.Output(slot!.profitOfProduct);
 
     protected override void AfterProduction(bool load)
     {

@@ -77,11 +77,11 @@ public sealed partial class BuildSlot : Widget
     {
         if (!string.IsNullOrEmpty(kind.desc_short))
             return kind.desc_short;
-        var money = kind.initialProfitCash / kind.initialTime * MathF.Pow(kind.qualityMultiplication + 1, kind.qualityLevel) * PlayerManager.instance.mapMultiplication;
+        var money = kind.CashRate() * PlayerManager.instance.mapMultiplication;
         var perSecond = "<color=green>+" + NumberFormatter.ToString(money, true, false, false) + "$</color> /s";
         if (kind.typeOfProduct == TypeOfProduct.NONE)
             return perSecond;
-        var product = kind.initialProfitOfProduct * MathF.Pow(kind.performanceMultiplication + 1, kind.performanceLevel);
+        var product = kind.Output(kind.initialProfitOfProduct);
         return "<color=" + kind.themeColor_hex + ">+" + NumberFormatter.ToString(product, true, false, false) + " " + kind.typeOfProduct + "</color>\n" + perSecond;
     }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Islewright.Game.Economy;
 
 namespace Islewright.Game.Core;
 
@@ -13,10 +14,7 @@ public sealed partial class GameManager
             yield return Wait.OneSecond;
             var science = 0f;
             foreach (var building in scienceBuildings)
-            {
-                var kind = building.statsSlot;
-                science += kind.initialProfitOfProduct * MathF.Pow(kind.qualityMultiplication + 1, kind.qualityLevel);
-            }
+                science += building.statsSlot.ProductRate();
             PlayerManager.instance.IncrementScience(science);
         }
     }

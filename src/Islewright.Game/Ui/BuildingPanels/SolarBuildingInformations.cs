@@ -39,13 +39,9 @@ public sealed class SolarBuildingInformations : BuildingInformations
         }
         if (building.slot is not { } slot || building.statsSlot is not { } kind)
             return;
-        var energy = slot.profitOfProduct * MathF.Pow(kind.performanceMultiplication + 1, kind.performanceLevel);
+        var energy = kind.Output(slot.profitOfProduct);
         energyValueText.Text = NumberFormatter.ToString(energy, true, false, false) + "J";
-        var rate = kind.initialTime > 0
-            ? kind.initialProfitCash / kind.initialTime * MathF.Pow(kind.qualityMultiplication + 1, kind.qualityLevel)
-            : 0f;
-        if (OnSolarPremiumTile(building))
-            rate *= 2;
+        var rate = kind.CashRate() * LevelEffects.PremiumFactor(OnSolarPremiumTile(building));
         moneyValueText.Text = NumberFormatter.ToString(rate, true, false, false) + "$/s";
     }
 
