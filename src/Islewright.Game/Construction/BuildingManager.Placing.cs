@@ -63,7 +63,10 @@ public sealed partial class BuildingManager : IIslandConstruction
             return;
         }
         if (currentBuilding.buildingTemplate is not { } template)
+        {
+            Loop.Log.Warning($"The kind \"{currentBuilding.key}\" has no building yet; nothing is placed");
             return;
+        }
         var building = Scene.Spawn(template, mainPos, this);
         building.Initialize(positions, false);
         if (GameManager.instance is not { DebugMode: true })

@@ -16,35 +16,26 @@ public enum SupplyEffect
 
 /// <summary>
 /// Everything a kind's record class shares: its one record (loaded from the file named after the
-/// class, else seeded from the designer entry with its key and saved), its key, its extra price
-/// lines and the supply effect of its performance level.
+/// class, else seeded from the designer entry with its key and saved), and what its catalogue row
+/// gives it: its keys, its extra price lines and the supply effect of its performance level.
 /// </summary>
 public abstract class KindRecord<TKind> : BuildingDataBase, IStats
     where TKind : KindRecord<TKind>, new()
 {
     private static readonly RecordFields<TKind> BaseFields = StoredFields.For<TKind>();
     private static TKind? _instance;
-
-    private readonly string _designerKey;
-    private readonly string _kindKey;
-    private readonly SupplyEffect _supply;
-    private readonly PriceItem[] _extraPriceItems;
+    private static KindRow? _row;
 
     static KindRecord() => GameContext.RegisterReset(() => _instance = null);
 
-    protected KindRecord(string designerKey, string kindKey, SupplyEffect supply, params PriceItem[] extraPriceItems)
-    {
-        _designerKey = designerKey;
-        _kindKey = kindKey;
-        _supply = supply;
-        _extraPriceItems = extraPriceItems;
-    }
+    /// <summary>The kind's row of the catalogue.</summary>
+    public static KindRow Row => _row ??= KindCatalogue.RowOf(typeof(TKind));
 
     /// <summary>The key of the kind's entry in the designer table.</summary>
-    public string designerKey => _designerKey;
+    public string designerKey => Row.designerKey;
 
     /// <summary>The key quests and placement find the kind by; the record's stringKey after Init.</summary>
-    public string kindKey => _kindKey;
+    public string kindKey => Row.stringKey;
 
     /// <summary>The record file's name: the class's name.</summary>
     public static string FileName => typeof(TKind).Name;
@@ -69,23 +60,24 @@ public abstract class KindRecord<TKind> : BuildingDataBase, IStats
     public override void Init()
     {
         base.Init();
-        stringKey = _kindKey;
+        stringKey = kindKey;
         Save();
     }
 
     public override void GeneratePriceItems()
     {
         base.GeneratePriceItems();
-        priceItems.AddRange(_extraPriceItems);
+        foreach (var cost in Row.extraCosts)
+            priceItems.Add(new PriceItem(cost.currency, cost.value));
     }
 
     public virtual void IncrementPerformanceLevel(int value)
     {
         performanceLevel += value;
         var player = PlayerManager.instance;
-        if (_supply == SupplyEffect.Energy)
+        if (Row.supply == SupplyEffect.Energy)
             player.IncrementEnergy(performanceMultiplication * player.GetEnergy());
-        else if (_supply == SupplyEffect.Water)
+        else if (Row.supply == SupplyEffect.Water)
             player.IncrementWater(performanceMultiplication * player.GetWater());
         Save();
     }
@@ -117,7 +109,7 @@ public abstract class KindRecord<TKind> : BuildingDataBase, IStats
         var slots = StatsData.instance.statsSlots;
         for (var i = 0; i < slots.Count; i++)
         {
-            if (slots[i].Key == kind._designerKey)
+            if (slots[i].Key == kind.designerKey)
             {
                 kind.indexStatsSlot = i;
                 break;

@@ -51,8 +51,8 @@ public partial class Building : InstalledObject, IPlacedBuilding
     /// <summary>Money value of the goods waiting in the stock.</summary>
     public float valueOfProducts;
 
-    /// <summary>The kind's economy record, bound at initialization; none for a plain building (a ship's sea target).</summary>
-    protected virtual IStats? kindRecord => null;
+    /// <summary>The building's kind, from its template; none for a plain building (a ship's sea target).</summary>
+    public KindRow? kind;
 
     /// <summary>Science (or product) per second: the kind's output × the quality factor.</summary>
     public float productRate => statsSlot?.ProductRate() ?? 0;
@@ -72,10 +72,10 @@ public partial class Building : InstalledObject, IPlacedBuilding
             SetTargetForUnit(homeBuilding);
         ColourTextsForGround();
         FitToFootprint();
-        if (kindRecord is { } kind)
+        if (kind?.instance() is IStats record)
         {
-            statsSlot = kind;
-            kind.counterOfInstance += 1;
+            statsSlot = record;
+            record.counterOfInstance += 1;
         }
     }
 

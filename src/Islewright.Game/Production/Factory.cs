@@ -1,12 +1,8 @@
-using Islewright.Game.Economy;
-
 namespace Islewright.Game.Production;
 
 /// <summary>Factories earn money only, and only while switched on; a cycle that runs on after switching off is not paid.</summary>
 public sealed class Factory : ProductionBuilding
 {
-    protected override IStats kindRecord => FactoryData.instance;
-
     /// <summary>A factory makes no product, yet it works.</summary>
     protected override bool startsProduction => true;
 

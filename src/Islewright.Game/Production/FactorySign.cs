@@ -1,5 +1,4 @@
 using System.Numerics;
-using Islewright.Game.Economy;
 using Islewright.Game.World;
 
 namespace Islewright.Game.Production;
@@ -8,8 +7,6 @@ namespace Islewright.Game.Production;
 public sealed class FactorySign : Building
 {
     public Factory? parentBuilding;
-
-    protected override IStats kindRecord => FactorySignData.instance;
 
     public override float valuePerSecond => 0;
 

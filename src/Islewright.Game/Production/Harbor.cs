@@ -1,9 +1,6 @@
-using Islewright.Game.Economy;
-
 namespace Islewright.Game.Production;
 
 /// <summary>Where goods are sold. For now it stands, counts for its kind and starts roads; its ship comes later.</summary>
 public sealed partial class Harbor : Building
 {
-    protected override IStats kindRecord => HarborData.instance;
 }

@@ -1,13 +1,10 @@
 using Islewright.Game.Core;
-using Islewright.Game.Economy;
 
 namespace Islewright.Game.Production;
 
 /// <summary>Schools earn science while they work: switched off for lack of energy or of a road, they earn none.</summary>
 public sealed class School : ProductionBuilding
 {
-    protected override IStats kindRecord => SchoolData.instance;
-
     /// <summary>Science comes from the game manager's list, not from cycles.</summary>
     protected override bool startsProduction => false;
 

@@ -1,5 +1,4 @@
 using Islewright.Game.Core;
-using Islewright.Game.Economy;
 using Islewright.Game.World;
 
 namespace Islewright.Game.Production;
@@ -7,8 +6,6 @@ namespace Islewright.Game.Production;
 /// <summary>Solar panels: energy and money, a looser road test, and the tutorial's next step.</summary>
 public sealed class Solar : PowerBuilding
 {
-    protected override IStats kindRecord => SolarData.instance;
-
     protected override void AfterProduction(bool load)
     {
         base.AfterProduction(load);

@@ -1,13 +1,10 @@
 using System.Numerics;
-using Islewright.Game.Economy;
 
 namespace Islewright.Game.Production;
 
 /// <summary>Universities earn science from placement on, except while switched off.</summary>
 public sealed class University : Building
 {
-    protected override IStats kindRecord => UniversityData.instance;
-
     public override float valuePerSecond => productRate;
 
     public override void Initialize(List<Vector3> nodes, bool load)

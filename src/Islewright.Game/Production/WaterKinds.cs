@@ -1,23 +1,9 @@
-using Islewright.Game.Economy;
-
 namespace Islewright.Game.Production;
 
-public sealed class WaterTower : WaterBuilding
-{
-    protected override IStats kindRecord => WaterTowerData.instance;
-}
+public sealed class WaterTower : WaterBuilding;
 
-public sealed class ReservoirTank : WaterBuilding
-{
-    protected override IStats kindRecord => ReservoirTankData.instance;
-}
+public sealed class ReservoirTank : WaterBuilding;
 
-public sealed class Agitator : WaterBuilding
-{
-    protected override IStats kindRecord => AgitatorData.instance;
-}
+public sealed class Agitator : WaterBuilding;
 
-public sealed class FilterStation : WaterBuilding
-{
-    protected override IStats kindRecord => FilterStationData.instance;
-}
+public sealed class FilterStation : WaterBuilding;

@@ -3,7 +3,7 @@ using Islewright.Game.Core;
 namespace Islewright.Game.Economy;
 
 /// <summary>The economy record of garbage dumps, with the trash delivered on a dirty island (prestige keeps it).</summary>
-public sealed class GarbageDumpData() : KindRecord<GarbageDumpData>("GarbageDumpData", "GarbageDumpKey", SupplyEffect.None)
+public sealed class GarbageDumpData : KindRecord<GarbageDumpData>
 {
     private static readonly RecordFields<GarbageDumpData> DumpFields = StoredFields.For<GarbageDumpData>()
         .Count("trashes", g => g.trashes, (g, v) => g.trashes = v);

@@ -1,6 +1,4 @@
-using Islewright.Game.Core;
-
 namespace Islewright.Game.Economy;
 
 /// <summary>The economy record of gas power plants.</summary>
-public sealed class PowerPlantGasData() : KindRecord<PowerPlantGasData>("PowerPlantGasData", "PowerPlantGasKey", SupplyEffect.Energy, new PriceItem(TypeOfCurrency.WATER, 500));
+public sealed class PowerPlantGasData : KindRecord<PowerPlantGasData>;

@@ -3,7 +3,7 @@ using Islewright.Game.Core;
 namespace Islewright.Game.Economy;
 
 /// <summary>The economy record of roads. Roads have no levels: asking for one changes nothing.</summary>
-public sealed class RoadData() : KindRecord<RoadData>("RoadData", "RoadKey", SupplyEffect.None)
+public sealed class RoadData : KindRecord<RoadData>
 {
     public override void IncrementPerformanceLevel(int value) => NoLevels();
 

@@ -1,7 +1,7 @@
 namespace Islewright.Game.Economy;
 
 /// <summary>The economy record of solar panels; the first of the kinds list carries the booster factor.</summary>
-public sealed class SolarData() : KindRecord<SolarData>("SolarData", "SolarKey", SupplyEffect.Energy)
+public sealed class SolarData : KindRecord<SolarData>
 {
     public override void Save()
     {

@@ -3,7 +3,7 @@ using Islewright.Game.Core;
 namespace Islewright.Game.Economy;
 
 /// <summary>The economy record of warehouses, with the goods a warehouse stores.</summary>
-public sealed class WarehouseData() : KindRecord<WarehouseData>("WarehouseData", "WarehouseKey", SupplyEffect.None)
+public sealed class WarehouseData : KindRecord<WarehouseData>
 {
     private static readonly RecordFields<WarehouseData> WarehouseFields = StoredFields.For<WarehouseData>()
         .Add("typeOfProducts", w => w.typeOfProducts, (w, v) => w.typeOfProducts = v, GoodsList.Codec);

@@ -1,9 +1,7 @@
-using Islewright.Game.Economy;
-
 namespace Islewright.Game.Production;
 
 /// <summary>A goods kind that joins the first parent among its eight neighbours when it is placed.</summary>
-public abstract class AttachedGoodsBuilding<TParent>(string key) : GoodsBuilding(key)
+public abstract class AttachedGoodsBuilding<TParent> : GoodsBuilding
     where TParent : Building
 {
     public TParent? parentBuilding;
@@ -20,23 +18,16 @@ public abstract class AttachedGoodsBuilding<TParent>(string key) : GoodsBuilding
 }
 
 /// <summary>Flour, with the working animation.</summary>
-public sealed class Windmill() : AttachedGoodsBuilding<Farm>("WindmillKey")
+public sealed class Windmill : AttachedGoodsBuilding<Farm>
 {
-    protected override IStats kindRecord => WindmillData.instance;
-
     protected override bool animated => true;
 }
 
 /// <summary>Bread from flour.</summary>
-public sealed class Baker() : AttachedGoodsBuilding<Farm>("BakerKey")
-{
-    protected override IStats kindRecord => BakerData.instance;
-}
+public sealed class Baker : AttachedGoodsBuilding<Farm>;
 
 /// <summary>A block that belongs to the factory beside it.</summary>
-public sealed class FactoryBloc() : AttachedGoodsBuilding<Factory>("FactoryBlocKey")
+public sealed class FactoryBloc : AttachedGoodsBuilding<Factory>
 {
-    protected override IStats kindRecord => FactoryBlocData.instance;
-
     protected override bool animated => true;
 }

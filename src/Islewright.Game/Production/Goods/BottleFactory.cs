@@ -1,5 +1,4 @@
 using Islewright.Game.Core;
-using Islewright.Game.Economy;
 
 namespace Islewright.Game.Production;
 
@@ -7,10 +6,8 @@ namespace Islewright.Game.Production;
 /// Bottles from glass: its vehicle fetches the glass from a warehouse that holds some, and a paid
 /// cycle needs both the money and a piece of glass.
 /// </summary>
-public sealed class BottleFactory() : GoodsBuilding("BottleFactoryKey")
+public sealed class BottleFactory : GoodsBuilding
 {
-    protected override IStats kindRecord => BottleFactoryData.instance;
-
     protected override StockPricing pricing => StockPricing.Unpriced;
 
     public override void StartProducing(bool getCash)

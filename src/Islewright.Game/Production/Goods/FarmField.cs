@@ -1,5 +1,4 @@
 using System.Numerics;
-using Islewright.Game.Economy;
 
 namespace Islewright.Game.Production;
 
@@ -7,8 +6,6 @@ namespace Islewright.Game.Production;
 public sealed class FarmField : Building
 {
     public Farm? parentBuilding;
-
-    protected override IStats kindRecord => FarmFieldData.instance;
 
     public override float valuePerSecond => 0;
 

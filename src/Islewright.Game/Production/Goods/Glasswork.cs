@@ -1,12 +1,8 @@
-using Islewright.Game.Economy;
-
 namespace Islewright.Game.Production;
 
 /// <summary>Glass for sale or for the bottle factories' warehouse; it needs no road of its own.</summary>
-public sealed class Glasswork() : GoodsBuilding("GlassworkKey")
+public sealed class Glasswork : GoodsBuilding
 {
-    protected override IStats kindRecord => GlassworkData.instance;
-
     protected override StockPricing pricing => StockPricing.Unpriced;
 
     protected override void SearchTarget()

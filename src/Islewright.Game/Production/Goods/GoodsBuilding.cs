@@ -9,8 +9,6 @@ namespace Islewright.Game.Production;
 /// </summary>
 public abstract partial class GoodsBuilding : ProductionBuilding
 {
-    protected GoodsBuilding(string key) => unitTemplate = LogisticsTemplates.VehicleOf(key);
-
     protected abstract StockPricing pricing { get; }
 
     /// <summary>Half the piece price per cycle second: goods earn only when sold.</summary>

@@ -1,13 +1,10 @@
 using Islewright.Game.Construction;
-using Islewright.Game.Economy;
 
 namespace Islewright.Game.Production;
 
 /// <summary>Wood, valued per piece with the island's factor; a lumberjack off the road shows the road icon.</summary>
-public sealed class Lumberjack() : GoodsBuilding("TimberKey")
+public sealed class Lumberjack : GoodsBuilding
 {
-    protected override IStats kindRecord => LumberjackData.instance;
-
     protected override StockPricing pricing => StockPricing.PerPiece;
 
     protected override void Display()

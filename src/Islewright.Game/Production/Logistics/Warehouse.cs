@@ -9,8 +9,6 @@ public sealed class Warehouse : Building
     /// <summary>The products shown, in the order of the warehouse's product list (its counters' order).</summary>
     public OrderedDictionary<TypeOfProduct, WarehouseElement> warehouse = [];
 
-    protected override IStats kindRecord => WarehouseData.instance;
-
     protected override void Awake() => Depots.Join(this);
 
     protected override void OnCreated()
