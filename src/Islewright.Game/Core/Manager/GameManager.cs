@@ -20,7 +20,7 @@ public sealed partial class GameManager : SceneObject
     /// <summary>While set, purchases charge nothing (placement sets it for the free first harbor).</summary>
     public bool DebugMode;
 
-    /// <summary>Currency and product icons: money, energy, science, wood, glass, water, bottle, food, flour, bread.</summary>
+    /// <summary>Currency and product icons: money first, then each product at its number.</summary>
     public List<Sprite> icons = [];
 
     /// <summary>The 26 kind records, in the fixed order of every walk over the kinds.</summary>
@@ -57,11 +57,8 @@ public sealed partial class GameManager : SceneObject
     public static GameManager SpawnInto(Scene scene, GameOptions options)
     {
         scene.Spawn(new GameData { slots = [.. Data.DesignerData.Default.production.Select(p => p.slotData)] }, Vector3.Zero);
-        return scene.Spawn(new GameManager { developerKeys = options.DeveloperMode, icons = [.. IconNames.Select(Sprite.Named)] }, Vector3.Zero);
+        return scene.Spawn(new GameManager { developerKeys = options.DeveloperMode, icons = [.. ProductCatalogue.IconNames.Select(Sprite.Named)] }, Vector3.Zero);
     }
-
-    private static readonly string[] IconNames =
-        ["Icon_Money", "Icon_Energy", "Icon_Science", "Icon_Wood", "Icon_Glass", "Icon_Water", "Icon_Bottle", "Icon_Food", "Icon_Flour", "Icon_Bread"];
 
     protected override void Awake() => instance = this;
 
@@ -81,23 +78,26 @@ public sealed partial class GameManager : SceneObject
 
     public Sprite? GetMoneyIcon() => Icon(0);
 
-    public Sprite? GetEnergyIcon() => Icon(1);
+    public Sprite? GetEnergyIcon() => GetIcon(TypeOfProduct.ENERGY);
 
-    public Sprite? GetScienceIcon() => Icon(2);
+    public Sprite? GetScienceIcon() => GetIcon(TypeOfProduct.SCIENCE);
 
-    public Sprite? GetWoodIcon() => Icon(3);
+    public Sprite? GetWoodIcon() => GetIcon(TypeOfProduct.WOOD);
 
-    public Sprite? GetGlassIcon() => Icon(4);
+    public Sprite? GetGlassIcon() => GetIcon(TypeOfProduct.GLASS);
 
-    public Sprite? GetWaterIcon() => Icon(5);
+    public Sprite? GetWaterIcon() => GetIcon(TypeOfProduct.WATER);
 
-    public Sprite? GetBottleIcon() => Icon(6);
+    public Sprite? GetBottleIcon() => GetIcon(TypeOfProduct.BOTTLE);
 
-    public Sprite? GetFoodIcon() => Icon(7);
+    public Sprite? GetFoodIcon() => GetIcon(TypeOfProduct.FOOD);
 
-    public Sprite? GetFlourIcon() => Icon(8);
+    public Sprite? GetFlourIcon() => GetIcon(TypeOfProduct.FLOUR);
 
-    public Sprite? GetBreadIcon() => Icon(9);
+    public Sprite? GetBreadIcon() => GetIcon(TypeOfProduct.BREAD);
+
+    /// <summary>A product's icon: the icons list holds each product at its number (money where none would be).</summary>
+    public Sprite? GetIcon(TypeOfProduct product) => product == TypeOfProduct.NONE ? null : Icon((int)product);
 
     private Sprite? Icon(int position) => position < icons.Count ? icons[position] : null;
 }

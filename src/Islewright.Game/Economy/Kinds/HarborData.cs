@@ -8,8 +8,7 @@ public sealed class HarborData : KindRecord<HarborData>
     private static readonly RecordFields<HarborData> HarborFields = StoredFields.For<HarborData>()
         .Add("typeOfProducts", h => h.typeOfProducts, (h, v) => h.typeOfProducts = v, GoodsList.Codec);
 
-    public List<TypeOfProduct> typeOfProducts =
-        [TypeOfProduct.FOOD, TypeOfProduct.FLOUR, TypeOfProduct.BREAD, TypeOfProduct.WOOD, TypeOfProduct.GLASS, TypeOfProduct.BOTTLE];
+    public List<TypeOfProduct> typeOfProducts = ProductCatalogue.HarborList();
 
     internal override RecordFields<HarborData> Fields => HarborFields;
 }

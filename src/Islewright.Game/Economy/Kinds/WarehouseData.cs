@@ -8,8 +8,7 @@ public sealed class WarehouseData : KindRecord<WarehouseData>
     private static readonly RecordFields<WarehouseData> WarehouseFields = StoredFields.For<WarehouseData>()
         .Add("typeOfProducts", w => w.typeOfProducts, (w, v) => w.typeOfProducts = v, GoodsList.Codec);
 
-    public List<TypeOfProduct> typeOfProducts =
-        [TypeOfProduct.GLASS, TypeOfProduct.WOOD, TypeOfProduct.BOTTLE, TypeOfProduct.FOOD, TypeOfProduct.FLOUR, TypeOfProduct.BREAD];
+    public List<TypeOfProduct> typeOfProducts = ProductCatalogue.WarehouseList();
 
     internal override RecordFields<WarehouseData> Fields => WarehouseFields;
 }

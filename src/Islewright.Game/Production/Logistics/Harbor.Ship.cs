@@ -56,7 +56,7 @@ public sealed partial class Harbor
 
     protected override void OnCreated()
     {
-        GoodsPrices.Fill(harborWarehouse, HarborData.instance.typeOfProducts, GoodsPrices.SoldAtHarbor);
+        GoodsPrices.Fill(harborWarehouse, HarborData.instance.typeOfProducts, static row => row.soldAtHarbor);
         base.OnCreated();
     }
 

@@ -13,7 +13,7 @@ public sealed class Warehouse : Building
 
     protected override void OnCreated()
     {
-        GoodsPrices.Fill(warehouse, WarehouseData.instance.typeOfProducts, GoodsPrices.KeptAtWarehouse);
+        GoodsPrices.Fill(warehouse, WarehouseData.instance.typeOfProducts, static row => row.keptAtWarehouse);
         base.OnCreated();
     }
 

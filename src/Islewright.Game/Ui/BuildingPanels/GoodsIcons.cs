@@ -1,5 +1,6 @@
 using Islewright.Engine.Rendering;
 using Islewright.Game.Core;
+using Islewright.Game.Economy;
 
 namespace Islewright.Game.Ui.BuildingPanels;
 
@@ -7,14 +8,6 @@ namespace Islewright.Game.Ui.BuildingPanels;
 internal static class GoodsIcons
 {
     /// <summary>The icon of wood, glass, bottles, food, flour or bread; none for anything else.</summary>
-    public static Sprite? For(TypeOfProduct product) => GameManager.instance is not { } manager ? null : product switch
-    {
-        TypeOfProduct.WOOD => manager.GetWoodIcon(),
-        TypeOfProduct.GLASS => manager.GetGlassIcon(),
-        TypeOfProduct.BOTTLE => manager.GetBottleIcon(),
-        TypeOfProduct.FOOD => manager.GetFoodIcon(),
-        TypeOfProduct.FLOUR => manager.GetFlourIcon(),
-        TypeOfProduct.BREAD => manager.GetBreadIcon(),
-        _ => null,
-    };
+    public static Sprite? For(TypeOfProduct product) =>
+        ProductCatalogue.For(product) is { isGoods: true } ? GameManager.instance?.GetIcon(product) : null;
 }

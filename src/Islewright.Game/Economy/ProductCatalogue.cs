@@ -1,0 +1,67 @@
+using Islewright.Game.Core;
+
+namespace Islewright.Game.Economy;
+
+/// <summary>
+/// One product: its icon, and for goods the kind whose piece price it sells at, whether harbors
+/// and warehouses show it, and where it stands in their stored lists of a fresh record.
+/// </summary>
+public sealed record ProductRow(TypeOfProduct product, string iconName)
+{
+    /// <summary>The kind whose piece price the goods sell at; none for a product that is not goods.</summary>
+    public Func<IStats>? priceSetBy { get; private init; }
+
+    public bool soldAtHarbor { get; private init; }
+
+    public bool keptAtWarehouse { get; private init; }
+
+    /// <summary>Place in a fresh harbor record's list of goods (its counters' order).</summary>
+    public int harborListPosition { get; private init; } = -1;
+
+    /// <summary>Place in a fresh warehouse record's list of goods.</summary>
+    public int warehouseListPosition { get; private init; } = -1;
+
+    public bool isGoods => priceSetBy is not null;
+
+    /// <summary>Goods priced by the kind, at these places in the harbor's and the warehouse's lists.</summary>
+    public ProductRow Goods(Func<IStats> priceSetBy, int harborListPosition, int warehouseListPosition, bool keptAtWarehouse = true) =>
+        this with
+        {
+            priceSetBy = priceSetBy,
+            soldAtHarbor = true,
+            keptAtWarehouse = keptAtWarehouse,
+            harborListPosition = harborListPosition,
+            warehouseListPosition = warehouseListPosition,
+        };
+}
+
+/// <summary>Every product, in the order of its number; the icons list, goods prices and the depots' lists derive from it.</summary>
+public static class ProductCatalogue
+{
+    /// <summary>Money is no product, but the icons list starts with it, where the empty product would be.</summary>
+    public const string MoneyIconName = "Icon_Money";
+
+    public static readonly IReadOnlyList<ProductRow> Rows =
+    [
+        new(TypeOfProduct.ENERGY, "Icon_Energy"),
+        new(TypeOfProduct.SCIENCE, "Icon_Science"),
+        new ProductRow(TypeOfProduct.WOOD, "Icon_Wood").Goods(static () => LumberjackData.instance, harborListPosition: 3, warehouseListPosition: 1),
+        new ProductRow(TypeOfProduct.GLASS, "Icon_Glass").Goods(static () => GlassworkData.instance, harborListPosition: 4, warehouseListPosition: 0),
+        new(TypeOfProduct.WATER, "Icon_Water"),
+        new ProductRow(TypeOfProduct.BOTTLE, "Icon_Bottle").Goods(static () => BottleFactoryData.instance, harborListPosition: 5, warehouseListPosition: 2),
+        new ProductRow(TypeOfProduct.FOOD, "Icon_Food").Goods(static () => FarmData.instance, harborListPosition: 0, warehouseListPosition: 3),
+        new ProductRow(TypeOfProduct.FLOUR, "Icon_Flour").Goods(static () => WindmillData.instance, harborListPosition: 1, warehouseListPosition: 4, keptAtWarehouse: false),
+        new ProductRow(TypeOfProduct.BREAD, "Icon_Bread").Goods(static () => BakerData.instance, harborListPosition: 2, warehouseListPosition: 5, keptAtWarehouse: false),
+    ];
+
+    /// <summary>The icons list by position: money first, then each product at its number.</summary>
+    public static IReadOnlyList<string> IconNames => [MoneyIconName, .. Rows.OrderBy(r => r.product).Select(r => r.iconName)];
+
+    public static ProductRow? For(TypeOfProduct product) => Rows.FirstOrDefault(r => r.product == product);
+
+    /// <summary>The goods a fresh harbor record lists, in its order.</summary>
+    public static List<TypeOfProduct> HarborList() => [.. Rows.Where(r => r.soldAtHarbor).OrderBy(r => r.harborListPosition).Select(r => r.product)];
+
+    /// <summary>The goods a fresh warehouse record lists, in its order.</summary>
+    public static List<TypeOfProduct> WarehouseList() => [.. Rows.Where(r => r.isGoods).OrderBy(r => r.warehouseListPosition).Select(r => r.product)];
+}
