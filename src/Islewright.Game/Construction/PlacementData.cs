@@ -1,4 +1,6 @@
 using Islewright.Engine.Rendering;
+using Islewright.Game.Core;
+using Islewright.Game.Data;
 
 namespace Islewright.Game.Construction;
 
@@ -8,9 +10,18 @@ namespace Islewright.Game.Construction;
 /// </summary>
 public sealed class PlacementData
 {
-    private static readonly Lazy<PlacementData> Shipped = new(() => PlacementFile.Load(Path.Combine(AppContext.BaseDirectory, "data")));
+    private static readonly Lazy<PlacementData> Shipped = new(() => Load(DesignerData.DefaultFolder));
+    private static PlacementData? _override;
 
-    public static PlacementData Default => Shipped.Value;
+    static PlacementData() => GameContext.RegisterReset(() => _override = null);
+
+    /// <summary>The shipped data, or the data a test put in its place.</summary>
+    public static PlacementData Default => _override ?? Shipped.Value;
+
+    public static PlacementData Load(string folder) => PlacementFile.Load(folder);
+
+    /// <summary>Uses this data until the game context is reset.</summary>
+    public static void Use(PlacementData data) => _override = data;
 
     public required IReadOnlyList<KindPlacement> buildings { get; init; }
 

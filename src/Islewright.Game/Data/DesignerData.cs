@@ -1,3 +1,4 @@
+using Islewright.Game.Core;
 using Islewright.Game.Economy;
 
 namespace Islewright.Game.Data;
@@ -10,6 +11,9 @@ namespace Islewright.Game.Data;
 public sealed class DesignerData(StatsData stats, IReadOnlyList<ProductionSettings> production, IReadOnlyList<QuestListEntry> quests)
 {
     private static readonly Lazy<DesignerData> Shipped = new(() => Load(DefaultFolder));
+    private static DesignerData? _override;
+
+    static DesignerData() => GameContext.RegisterReset(() => _override = null);
 
     public StatsData stats { get; } = stats;
 
@@ -20,7 +24,11 @@ public sealed class DesignerData(StatsData stats, IReadOnlyList<ProductionSettin
     /// <summary>The data folder next to the program.</summary>
     public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "data");
 
-    public static DesignerData Default => Shipped.Value;
+    /// <summary>The shipped data, or the data a test put in its place.</summary>
+    public static DesignerData Default => _override ?? Shipped.Value;
+
+    /// <summary>Uses this data until the game context is reset.</summary>
+    public static void Use(DesignerData data) => _override = data;
 
     public static DesignerData Load(string folder) =>
         new(KindsFile.Read(ReadFile(folder, KindsFile.Name)), ProductionFile.Read(ReadFile(folder, ProductionFile.Name)),

@@ -8,8 +8,8 @@ namespace Islewright.Game.Economy;
 /// </summary>
 public sealed record ProductRow(TypeOfProduct product, string iconName)
 {
-    /// <summary>The kind whose piece price the goods sell at; none for a product that is not goods.</summary>
-    public Func<IStats>? priceSetBy { get; private init; }
+    /// <summary>The record class of the kind whose piece price the goods sell at; none for a product that is not goods.</summary>
+    public Type? pricedBy { get; private init; }
 
     public bool soldAtHarbor { get; private init; }
 
@@ -21,13 +21,17 @@ public sealed record ProductRow(TypeOfProduct product, string iconName)
     /// <summary>Place in a fresh warehouse record's list of goods.</summary>
     public int warehouseListPosition { get; private init; } = -1;
 
-    public bool isGoods => priceSetBy is not null;
+    public bool isGoods => pricedBy is not null;
+
+    /// <summary>The record of the kind whose piece price the goods sell at; none for a product that is not goods.</summary>
+    public IStats? PriceSetter() => pricedBy is null ? null : (IStats)KindCatalogue.RowOf(pricedBy).instance();
 
     /// <summary>Goods priced by the kind, at these places in the harbor's and the warehouse's lists.</summary>
-    public ProductRow Goods(Func<IStats> priceSetBy, int harborListPosition, int warehouseListPosition, bool keptAtWarehouse = true) =>
+    public ProductRow Goods<TKind>(int harborListPosition, int warehouseListPosition, bool keptAtWarehouse = true)
+        where TKind : KindRecord<TKind>, new() =>
         this with
         {
-            priceSetBy = priceSetBy,
+            pricedBy = typeof(TKind),
             soldAtHarbor = true,
             keptAtWarehouse = keptAtWarehouse,
             harborListPosition = harborListPosition,
@@ -45,13 +49,13 @@ public static class ProductCatalogue
     [
         new(TypeOfProduct.ENERGY, "Icon_Energy"),
         new(TypeOfProduct.SCIENCE, "Icon_Science"),
-        new ProductRow(TypeOfProduct.WOOD, "Icon_Wood").Goods(static () => LumberjackData.instance, harborListPosition: 3, warehouseListPosition: 1),
-        new ProductRow(TypeOfProduct.GLASS, "Icon_Glass").Goods(static () => GlassworkData.instance, harborListPosition: 4, warehouseListPosition: 0),
+        new ProductRow(TypeOfProduct.WOOD, "Icon_Wood").Goods<LumberjackData>(harborListPosition: 3, warehouseListPosition: 1),
+        new ProductRow(TypeOfProduct.GLASS, "Icon_Glass").Goods<GlassworkData>(harborListPosition: 4, warehouseListPosition: 0),
         new(TypeOfProduct.WATER, "Icon_Water"),
-        new ProductRow(TypeOfProduct.BOTTLE, "Icon_Bottle").Goods(static () => BottleFactoryData.instance, harborListPosition: 5, warehouseListPosition: 2),
-        new ProductRow(TypeOfProduct.FOOD, "Icon_Food").Goods(static () => FarmData.instance, harborListPosition: 0, warehouseListPosition: 3),
-        new ProductRow(TypeOfProduct.FLOUR, "Icon_Flour").Goods(static () => WindmillData.instance, harborListPosition: 1, warehouseListPosition: 4, keptAtWarehouse: false),
-        new ProductRow(TypeOfProduct.BREAD, "Icon_Bread").Goods(static () => BakerData.instance, harborListPosition: 2, warehouseListPosition: 5, keptAtWarehouse: false),
+        new ProductRow(TypeOfProduct.BOTTLE, "Icon_Bottle").Goods<BottleFactoryData>(harborListPosition: 5, warehouseListPosition: 2),
+        new ProductRow(TypeOfProduct.FOOD, "Icon_Food").Goods<FarmData>(harborListPosition: 0, warehouseListPosition: 3),
+        new ProductRow(TypeOfProduct.FLOUR, "Icon_Flour").Goods<WindmillData>(harborListPosition: 1, warehouseListPosition: 4, keptAtWarehouse: false),
+        new ProductRow(TypeOfProduct.BREAD, "Icon_Bread").Goods<BakerData>(harborListPosition: 2, warehouseListPosition: 5, keptAtWarehouse: false),
     ];
 
     /// <summary>The icons list by position: money first, then each product at its number.</summary>

@@ -23,7 +23,7 @@ public sealed class PlacementDataTests
         var harbor = data.buildings.Single(b => b.key == "HarborKey");
         Assert.Equal(BuildMode.FULL_AVAILABLE, harbor.buildMode);
         Assert.Equal([TileType.WATER, TileType.SAND], harbor.typeOfGround);
-        var sprites = Path.Combine(RepositoryRoot(), "assets", "sprites");
+        var sprites = Repository.Sprites;
         var named = data.buildings.Select(b => b.sprite)
             .Concat(data.roadTiles.Select(t => t.sprite.Name))
             .Concat([data.defaultRoadTile.Name, data.roadPreviewSprite.Name, data.availableTileSprite.Name, data.destroySprite.Name, data.fogSprite.Name]);
@@ -71,14 +71,4 @@ public sealed class PlacementDataTests
     private static JsonObject ParentOf(JsonObject top, string key) => Buildings(top).OfType<JsonObject>().Single(b => (string)b["key"]! == key);
 
     private static JsonArray Cells(params int[][] cells) => [.. cells.Select(c => (JsonNode)new JsonArray([.. c.Select(v => (JsonNode)v)]))];
-
-    private static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Islewright.sln")))
-                return dir.FullName;
-        }
-        throw new InvalidOperationException("the tests run outside the repository");
-    }
 }

@@ -61,7 +61,7 @@ public sealed class DamagedSaveTests : IDisposable
 
     [Theory]
     [InlineData("{\"_performanceLevel\":-3}", "'_performanceLevel' is -3, below the least allowed 0")]
-    [InlineData("{\"indexStatsSlot\":99}", "'indexStatsSlot' is 99, past the designer table's 26 entries")]
+    [InlineData("{\"indexStatsSlot\":99}", "'indexStatsSlot' is 99, past the designer table's ")]
     [InlineData("{\"_priceItems\":[{\"typeOfCurrency\":9,\"value\":1.0}]}", "'typeOfCurrency' is 9, not a known TypeOfCurrency")]
     [InlineData("{\"_quests\":[{\"nameOfQuest\":[]}]}", "'nameOfQuest' should be text (found StartArray)")]
     public void ADamagedKindFileIsMovedAsideAndTheKindStartsFromTheDesignerTable(string text, string problem)

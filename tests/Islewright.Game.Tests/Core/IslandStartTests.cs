@@ -36,7 +36,7 @@ public sealed class IslandStartTests : IDisposable
     {
         GameBoot.Install(_island.Bed.Loop, new GameOptions());
 
-        Assert.True(_island.Bed.Host.RunUntil(() => GameManager.instance is { statsList.Count: 26 }, 1));
+        Assert.True(_island.Bed.Host.RunUntil(() => GameManager.instance?.statsList.Count == KindCatalogue.CreateOrder.Count, 1));
 
         Assert.Equal(1, _island.Bed.Loop.Scene.BuildIndex);
         Assert.Subset(RecordFilesOnDisk().ToHashSet(), KindFileNames.ToHashSet());
@@ -58,7 +58,7 @@ public sealed class IslandStartTests : IDisposable
         Assert.Equal(1, SolarData.instance.performanceLevel);
         Assert.Equal(solarFile, File.ReadAllText(_island.FileAt(SolarData.FileName)));
         Assert.False(File.Exists(_island.FileAt(PlayerManager.FileName)));
-        Assert.Equal(26, next.Manager.statsList.Count);
+        Assert.Equal(KindCatalogue.CreateOrder.Count, next.Manager.statsList.Count);
     }
 
     [Fact]

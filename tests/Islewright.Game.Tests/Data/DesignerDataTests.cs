@@ -20,7 +20,7 @@ public sealed class DesignerDataTests
     public void TheShippedDataCoversEveryKindOnce()
     {
         Assert.Equal(KindCatalogue.CreateOrder.Select(k => k.designerKey).Order(), Shipped.stats.statsSlots.Select(s => s.Key).Order());
-        Assert.Equal(25, Shipped.production.Count);
+        Assert.Equal(KindCatalogue.CreateOrder.Count - 1, Shipped.production.Count);
         Assert.DoesNotContain(Shipped.production, p => p.Key == "RoadData");
         Assert.NotEmpty(Shipped.quests);
         Assert.All(Shipped.stats.statsSlots, s => Assert.False(string.IsNullOrWhiteSpace(s.statsData.Name)));

@@ -22,10 +22,11 @@ internal sealed class HudBed : ScreenBed
 
     public MainPanelPopup Popup => Find<MainPanelPopup>();
 
-    /// <summary>Opens the island of the given data index (0 is the first island) in scene 1.</summary>
-    public void StartIsland(int island = 0)
+    /// <summary>Opens the island of the given data index (0 is the first island) in scene 1, after what the test puts in the place of shipped data.</summary>
+    public void StartIsland(int island = 0, Action? withData = null)
     {
         GameBoot.Install(Bed.Loop, new GameOptions());
+        withData?.Invoke();
         Bed.Loop.Scenes.Register(1, scene => GameBoot.BuildIsland(scene, IslandData.Default[island], new GameOptions()));
         Assert.True(Bed.Host.RunUntil(() => Bed.Loop.Scene.FindObjectOfType<Harbor>() != null, 2));
         RunFor(Settle);

@@ -11,16 +11,6 @@ public sealed class IslandDataTests
 {
     private static string Shipped(int number) => File.ReadAllText(Path.Combine(DesignerData.DefaultFolder, IslandFile.NameOf(number)));
 
-    /// <summary>The repository's own folder, found from the test's place in its build output.</summary>
-    private static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Islewright.sln")))
-                return dir.FullName;
-        }
-        throw new InvalidOperationException("the tests run outside the repository");
-    }
 
     [Fact]
     public void TheShippedIslandsAreTwoStandardOnesThenADirtyOne()
@@ -70,7 +60,7 @@ public sealed class IslandDataTests
     [Fact]
     public void EverySpriteAnIslandNamesIsDrawn()
     {
-        var sprites = Path.Combine(RepositoryRoot(), "assets", "sprites");
+        var sprites = Repository.Sprites;
 
         var missing = IslandData.Default.SelectMany(i => i.Sprites().Select(s => $"{i.file}: {s.Name}"))
             .Where(entry => !File.Exists(Path.Combine(sprites, entry[(entry.IndexOf(": ", StringComparison.Ordinal) + 2)..] + ".png")));
