@@ -2,6 +2,7 @@ using System.Numerics;
 using Islewright.Game.Core;
 using Islewright.Game.Economy;
 using Islewright.Game.Production;
+using Islewright.Game.Ui;
 
 namespace Islewright.Game.Tests.Producing;
 
@@ -38,13 +39,15 @@ public sealed class CurrencyKindTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false, 10f, "+10")]
-    [InlineData(true, 20f, "+20")] // premium bought, and the panel stands on its premium ground
-    public void AMoneyKindIsPaidEverySecondWhileItProduces(bool premium, float perSecond, string text)
+    [InlineData(false, 0, 10f, "+10")]
+    [InlineData(true, 0, 20f, "+20")] // premium bought, and the panel stands on its premium ground
+    [InlineData(false, 2, 22.5f, "+22.50")] // two quality levels of +50 %
+    public void AMoneyKindIsPaidEverySecondWhileItProducesWhatItsTextAndTheBuildMenuSay(bool premium, int quality, float perSecond, string text)
     {
         _bed.StartIsland().Rich();
         var kind = SolarData.instance;
-        (kind.initialProfitCash, kind.initialTime, kind.qualityLevel, kind.hasManager, kind.hasPremiumBought) = (60, 6, 0, true, premium);
+        (kind.initialProfitCash, kind.initialTime, kind.qualityLevel, kind.hasManager, kind.hasPremiumBought) = (60, 6, quality, true, premium);
+        (kind.qualityMultiplication, kind.desc_short) = (0.5f, "");
         kind.initialCostToProduce = 0;
         var solar = _bed.Place<Solar>("SolarKey", RoadSide(TileType.SAND));
         _bed.RunFor(0.5);
@@ -54,6 +57,8 @@ public sealed class CurrencyKindTests : IDisposable
 
         Assert.Equal(5 * perSecond, _bed.Player._cash - cash, 3);
         Assert.Equal((perSecond, text), (solar.valuePerSecond, solar.UIProfit_Text!.Text));
+        // The menu's preview leaves out the terrain the next panel may not stand on.
+        Assert.Contains(">" + (premium ? "+10" : text) + "$</color> /s", BuildSlot.Description(kind));
     }
 
     [Fact]
