@@ -1,7 +1,6 @@
 using System.Numerics;
 using Islewright.Game.Core;
 using Islewright.Game.Economy;
-using Islewright.Game.Ui;
 using Islewright.Game.World;
 
 namespace Islewright.Game.Construction;

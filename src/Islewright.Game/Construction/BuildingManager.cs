@@ -5,7 +5,6 @@ using Islewright.Engine.Scenes;
 using Islewright.Game.Core;
 using Islewright.Game.Economy;
 using Islewright.Game.Production;
-using Islewright.Game.Ui;
 using Islewright.Game.World;
 
 namespace Islewright.Game.Construction;

@@ -2,7 +2,6 @@ using Islewright.Engine.Cameras;
 using Islewright.Engine.Scenes;
 using Islewright.Game.Core;
 using Islewright.Game.Production;
-using Islewright.Game.Ui;
 using Islewright.Game.World;
 
 namespace Islewright.Game.Construction;

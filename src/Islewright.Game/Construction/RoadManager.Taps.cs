@@ -2,7 +2,6 @@ using System.Numerics;
 using Islewright.Engine.Rendering;
 using Islewright.Game.Core;
 using Islewright.Game.Economy;
-using Islewright.Game.Ui;
 
 namespace Islewright.Game.Construction;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Islewright.Engine.Scenes;
 using Islewright.Engine.Ui;
+using Islewright.Game.Construction;
 using Islewright.Game.Core;
 
 namespace Islewright.Game.Ui;

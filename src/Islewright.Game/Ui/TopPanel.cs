@@ -1,5 +1,6 @@
 using System.Numerics;
 using Islewright.Engine.Ui;
+using Islewright.Game.Construction;
 using Islewright.Game.Core;
 
 namespace Islewright.Game.Ui;

@@ -1,5 +1,6 @@
 using Islewright.Engine.Rendering;
 using Islewright.Engine.Ui;
+using Islewright.Game.Construction;
 using Islewright.Game.Core;
 using Islewright.Game.Economy;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Islewright.Engine.Scenes;
-using Islewright.Game.Construction;
 
 namespace Islewright.Game.World;
 

@@ -4,11 +4,11 @@ using System.Runtime.CompilerServices;
 using System.Text;
 using Islewright.Engine.Logging;
 using Islewright.Engine.Ui;
+using Islewright.Game.Construction;
 using Islewright.Game.Core;
 using Islewright.Game.Economy;
 using Islewright.Game.Production;
 using Islewright.Game.Tests.Construction;
-using Islewright.Game.Ui;
 
 namespace Islewright.Game.Tests.Golden;
 

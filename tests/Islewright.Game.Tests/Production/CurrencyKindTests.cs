@@ -1,8 +1,8 @@
 using System.Numerics;
+using Islewright.Game.Construction;
 using Islewright.Game.Core;
 using Islewright.Game.Economy;
 using Islewright.Game.Production;
-using Islewright.Game.Ui;
 
 namespace Islewright.Game.Tests.Producing;
 

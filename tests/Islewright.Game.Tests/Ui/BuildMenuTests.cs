@@ -1,4 +1,5 @@
 using Islewright.Engine.Ui;
+using Islewright.Game.Construction;
 using Islewright.Game.Core;
 using Islewright.Game.Economy;
 using Islewright.Game.Ui;

@@ -1,8 +1,9 @@
-using Islewright.Game.Construction;
 using Islewright.Game.Core;
 using Islewright.Game.Economy;
 
-namespace Islewright.Game.Ui;
+using Islewright.Game.Ui;
+
+namespace Islewright.Game.Construction;
 
 public sealed partial class BuildManager
 {

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Islewright.Game.Construction;
+namespace Islewright.Game.World;
 
 /// <summary>
 /// Something on the map that building taps may not go through, such as the cover of a locked

@@ -1,7 +1,8 @@
-using Islewright.Game.Construction;
 using Islewright.Game.Core;
 
-namespace Islewright.Game.Ui;
+using Islewright.Game.Ui;
+
+namespace Islewright.Game.Construction;
 
 public sealed partial class ConfirmFromDownPanel
 {

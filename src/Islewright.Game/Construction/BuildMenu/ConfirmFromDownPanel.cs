@@ -3,7 +3,9 @@ using Islewright.Engine.Rendering;
 using Islewright.Engine.Ui;
 using Islewright.Game.Core;
 
-namespace Islewright.Game.Ui;
+using Islewright.Game.Ui;
+
+namespace Islewright.Game.Construction;
 
 /// <summary>
 /// The bar at the bottom of the screen while something is being built, laid or demolished: the

@@ -1,7 +1,9 @@
 using Islewright.Engine.Scenes;
 using Islewright.Game.Core;
 
-namespace Islewright.Game.Ui;
+using Islewright.Game.Ui;
+
+namespace Islewright.Game.Construction;
 
 /// <summary>
 /// The build mode the map's taps follow, and the build toggle that is on. It also knows the screen

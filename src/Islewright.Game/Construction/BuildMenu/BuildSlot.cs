@@ -4,7 +4,9 @@ using Islewright.Engine.Ui;
 using Islewright.Game.Core;
 using Islewright.Game.Economy;
 
-namespace Islewright.Game.Ui;
+using Islewright.Game.Ui;
+
+namespace Islewright.Game.Construction;
 
 /// <summary>
 /// One kind in the build menu: its icon, name, what it yields and what it costs. The whole row is

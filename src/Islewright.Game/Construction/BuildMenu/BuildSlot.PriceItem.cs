@@ -5,7 +5,9 @@ using Islewright.Game.Core;
 using Islewright.Game.Economy;
 using Cost = Islewright.Game.Economy.PriceItem;
 
-namespace Islewright.Game.Ui;
+using Islewright.Game.Ui;
+
+namespace Islewright.Game.Construction;
 
 public sealed partial class BuildSlot
 {

@@ -3,7 +3,9 @@ using Islewright.Engine.Ui;
 using Islewright.Game.Core;
 using Islewright.Game.Economy;
 
-namespace Islewright.Game.Ui;
+using Islewright.Game.Ui;
+
+namespace Islewright.Game.Construction;
 
 /// <summary>The build menu: one slot for every unlocked kind, in the order of the kinds list.</summary>
 public sealed class BuildPanel : PanelWithInformationFromLeftPanelButton
