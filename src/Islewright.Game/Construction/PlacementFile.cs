@@ -49,7 +49,7 @@ internal static class PlacementFile
         {
             node.Keys(BuildingKeys);
             var key = node["key"].Text();
-            if (key == WorldManager.RoadKey || !KindCatalogue.CreateOrder.Any(k => k.stringKey == key))
+            if (key == WorldManager.RoadKey || KindCatalogue.ForKey(key) is null)
                 throw node["key"].Error($"'{key}' is not the key of a building kind");
             if (read.Exists(r => r.Placement.key == key))
                 throw node["key"].Error($"'{key}' has a second entry");

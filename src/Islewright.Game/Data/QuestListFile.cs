@@ -19,7 +19,7 @@ internal static class QuestListFile
         {
             node.Keys("name", "status", "desc", "valueOfPrice", "typeOfQuest", "expectedValue", "statsSlotKey");
             var key = node["statsSlotKey"].Text();
-            if (!KindCatalogue.CreateOrder.Any(k => k.stringKey == key))
+            if (KindCatalogue.ForKey(key) is null)
                 throw node["statsSlotKey"].Error($"'{key}' is not the key of any kind");
             var goal = node["typeOfQuest"].Numbered<TypeOfQuest>();
             var expected = node["expectedValue"].Whole(0);

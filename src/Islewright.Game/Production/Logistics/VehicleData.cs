@@ -60,7 +60,7 @@ public sealed class VehicleData
     private static VehicleSettings ReadVehicle(DataNode node)
     {
         var key = node["key"].Text();
-        if (!KindCatalogue.CreateOrder.Any(k => k.stringKey == key))
+        if (KindCatalogue.ForKey(key) is null)
             throw node["key"].Error($"'{key}' is not the key of a building kind");
         var walkable = node["typeWalkable"].Named<TypeWalkable>();
         if (walkable is not (TypeWalkable.RIDE or TypeWalkable.SWIM))
