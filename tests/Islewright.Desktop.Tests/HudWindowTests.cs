@@ -10,17 +10,13 @@ public sealed class HudWindowTests
     [SkippableFact]
     public void A_solar_panel_picked_in_the_build_menu_and_confirmed_next_to_the_harbor_stands_there_and_is_saved()
     {
-        VirtualScreen.RequireDisplayAndInput();
-        using var twinFolder = new TempFolder();
-        using var twin = new HeadlessTwin(twinFolder.Path, W, H);
-        using var game = new GameWindow(W, H);
-        var window = new HudWindow(game, twin);
-        window.WaitForRecord("HarborKey");
+        using var window = new HudWindow();
+        var (twin, game) = (window.Twin, window.Game);
         var before = window.Capture("island.png");
 
         window.Press("BuildButton", window.MenuShows);
         window.Capture("build-menu.png");
-        window.Press(twin.Slot("Solar panel"), window.ConfirmBarShows);
+        window.Press(twin.SlotAt("Solar panel"), window.ConfirmBarShows);
         var (x, y) = twin.FreeCellNextToHarbor();
         window.TapCell(x, y);
         window.Capture("solar-preview.png");

@@ -14,12 +14,8 @@ public sealed class SettlementWindowTests
     [SkippableFact]
     public void Roads_laid_from_the_harbor_and_panels_built_beside_them_are_drawn_and_saved()
     {
-        VirtualScreen.RequireDisplayAndInput();
-        using var twinFolder = new TempFolder();
-        using var twin = new HeadlessTwin(twinFolder.Path, W, H);
-        using var game = new GameWindow(W, H);
-        var window = new HudWindow(game, twin);
-        window.WaitForRecord("HarborKey");
+        using var window = new HudWindow();
+        var (twin, game) = (window.Twin, window.Game);
         game.Key("z"); // the developer key's money, so the whole settlement can be paid
         twin.AddCash(900000000000000f);
 
@@ -33,7 +29,7 @@ public sealed class SettlementWindowTests
         Assert.True(roads >= 12, $"only {roads} road cells were saved");
 
         window.Press("BuildButton", window.MenuShows);
-        window.Press(twin.Slot("Solar panel"), window.ConfirmBarShows);
+        window.Press(twin.SlotAt("Solar panel"), window.ConfirmBarShows);
         var cells = twin.MarkedCellsNear(branchStart.X + 3, branchStart.Y, 5);
         foreach (var (x, y) in cells)
             window.TapCell(x, y);

@@ -6,7 +6,7 @@ namespace Islewright.Engine.Tests.Logging;
 
 public sealed class FileSinkTests : IDisposable
 {
-    private readonly TempFolder _temp = new();
+    private readonly StorageBed _temp = new();
 
     public void Dispose() => _temp.Dispose();
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Islewright.Engine.Scenes;
-using Islewright.Tests;
 
 namespace Islewright.Engine.Tests.Loop;
 
@@ -64,6 +63,7 @@ public sealed class DestroyAndSceneLoadTests : IDisposable
     [Fact]
     public void LoadingAnUnknownSceneIsLoggedAndChangesNothing()
     {
+        _bed.ExpectError("Scene with build index 7 does not exist");
         _bed.Loop.Scenes.Load(7);
         _bed.Host.Frame();
         Assert.True(_bed.Lines.Contains("build index 7"));

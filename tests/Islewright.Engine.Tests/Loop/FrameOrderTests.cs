@@ -1,5 +1,4 @@
 using System.Numerics;
-using Islewright.Tests;
 
 namespace Islewright.Engine.Tests.Loop;
 

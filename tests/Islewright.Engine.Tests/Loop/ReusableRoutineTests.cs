@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Islewright.Engine.Routines;
 using Islewright.Engine.Scenes;
-using Islewright.Tests;
 
 namespace Islewright.Engine.Tests.Loop;
 

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Islewright.Engine.Routines;
-using Islewright.Tests;
 
 namespace Islewright.Engine.Tests.Loop;
 
@@ -138,6 +137,7 @@ public sealed class RoutineTests : IDisposable
     public void AFailingRoutineIsLoggedAndStoppedWithoutStoppingTheFrame()
     {
         var p = Spawn();
+        _bed.ExpectError("Routine of P failed");
         p.StartRoutine(Broken());
         _bed.Host.Frame();
         _bed.Host.Frame();

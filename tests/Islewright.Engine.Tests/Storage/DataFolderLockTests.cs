@@ -5,7 +5,7 @@ namespace Islewright.Engine.Tests.Storage;
 
 public sealed class DataFolderLockTests : IDisposable
 {
-    private readonly TempFolder _temp = new();
+    private readonly StorageBed _temp = new();
 
     public void Dispose() => _temp.Dispose();
 

@@ -4,7 +4,7 @@ namespace Islewright.Engine.Tests.Storage;
 
 public sealed class DataFolderTests : IDisposable
 {
-    private readonly TempFolder _temp = new();
+    private readonly StorageBed _temp = new();
 
     public void Dispose() => _temp.Dispose();
 

@@ -5,7 +5,7 @@ namespace Islewright.Engine.Tests.Storage;
 
 public sealed class PreferencesTests : IDisposable
 {
-    private readonly TempFolder _temp = new();
+    private readonly StorageBed _temp = new();
 
     public void Dispose() => _temp.Dispose();
 
@@ -128,6 +128,7 @@ public sealed class PreferencesTests : IDisposable
         var prefs = Open();
         prefs.SetInt("MapIndex", 1);
         Directory.CreateDirectory(_temp.FileAt(Preferences.FileName + ".tmp"));
+        _temp.ExpectError("Could not save 'prefs.json'");
 
         var failed = prefs.SetInt("MapIndex", 2);
 

@@ -7,7 +7,7 @@ public sealed class RecordFilesTests : IDisposable
 {
     private const string Name = "PlayerManager";
 
-    private readonly TempFolder _temp = new();
+    private readonly StorageBed _temp = new();
     private readonly RecordFiles _files;
 
     public RecordFilesTests() => _files = _temp.Records();
@@ -204,6 +204,7 @@ public sealed class RecordFilesTests : IDisposable
     public void AWriteOntoADirectoryFailsWithAMessageAndALaterWriteSucceeds()
     {
         Directory.CreateDirectory(_temp.FileAt(Name));
+        _temp.ExpectError("Could not save 'PlayerManager'");
 
         var failed = _files.WriteText(Name, "{\"v\":1}");
 
@@ -222,6 +223,7 @@ public sealed class RecordFilesTests : IDisposable
     {
         _files.WriteText(Name, "{\"v\":1}");
         Directory.CreateDirectory(_temp.FileAt(Name + ".tmp"));
+        _temp.ExpectError("is a directory, not a file");
 
         var failed = _files.WriteText(Name, "{\"v\":2}");
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Islewright.Engine.Hosting;
 using Islewright.Engine.Rendering;
 using Islewright.Engine.Ui;
-using Islewright.Tests;
 
 namespace Islewright.Engine.Tests.Ui;
 

@@ -60,6 +60,7 @@ public sealed class InspectionTests : IDisposable
         _game.Confirm();
         Assert.True(((Building)_game.World.GetTileAt(cell.x, cell.y)!.GetInstalledObject()!).slot!.isProducing);
 
+        _game.ExpectError("WaterTower has no information panel");
         _game.TapCell(cell.x, cell.y);
         var camera = _game.Bed.Loop.Camera.Position;
         _game.RunFor(0.5);

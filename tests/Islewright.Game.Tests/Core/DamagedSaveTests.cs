@@ -96,6 +96,7 @@ public sealed class DamagedSaveTests : IDisposable
     public void ADirectoryWhereTheFileBelongsStartsFreshWithoutACrash()
     {
         Directory.CreateDirectory(_island.FileAt(PlayerManager.FileName));
+        _island.ExpectError("Could not save 'PlayerManager': '" + _island.FileAt(PlayerManager.FileName) + "' is a directory");
 
         _island.StartIsland();
         _island.RunFor(15.1);

@@ -75,6 +75,7 @@ public sealed class GameManagerTests : IDisposable
         foreach (var kind in manager.statsList.Where(k => k.isUnlocked))
             kind.performanceLevel = kind.qualityLevel = 100;
         _island.Player._cash = 0;
+        _island.ExpectError("numberOfLevelsToUpgreade == 0");
 
         manager.FindSmallestUpgradePrice();
         _island.RunFor(1.05);

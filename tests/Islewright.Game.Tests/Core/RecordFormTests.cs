@@ -196,6 +196,7 @@ public sealed class RecordFormTests : IDisposable
         var before = FileText(PlayerManager.FileName);
         var cash = player._cash;
         player._cash = float.NaN;
+        _island.ExpectError("Could not save 'PlayerManager': '_cash' is NaN");
 
         player.Save();
 

@@ -29,6 +29,7 @@ public sealed class SaveFailureTests : IDisposable
         if (!OperatingSystem.IsLinux())
             return; // the full disk is /dev/full
         File.CreateSymbolicLink(PlayerFile + ".tmp", "/dev/full");
+        _island.ExpectError("Could not save 'PlayerManager': the disk is full");
 
         _island.RunFor(15);
 
@@ -40,6 +41,7 @@ public sealed class SaveFailureTests : IDisposable
     public void ADirectoryInTheWayIsShownAndASaveAfterItIsGoneWorks()
     {
         Directory.CreateDirectory(PlayerFile + ".tmp");
+        _island.ExpectError("Could not save 'PlayerManager': '" + PlayerFile + ".tmp' is a directory");
 
         _island.RunFor(15);
         _island.RunFor(15);
@@ -55,6 +57,7 @@ public sealed class SaveFailureTests : IDisposable
         using var readOnly = ReadOnlyFolder.Make(_island.FolderPath);
         if (readOnly is null)
             return; // neither the folder's mode nor the immutable flag holds here
+        _island.ExpectError("Could not save 'PlayerManager': access denied");
 
         _island.RunFor(15);
 

@@ -2,7 +2,6 @@ using System.Diagnostics;
 using Islewright.Engine.Randomness;
 using Islewright.Engine.Storage;
 using Islewright.Game.Core;
-using Islewright.Tests;
 using Xunit.Abstractions;
 
 namespace Islewright.Game.Tests.Core;

@@ -1,6 +1,5 @@
 using Islewright.Engine.Rendering;
 using Islewright.Game.Core;
-using Islewright.Tests;
 
 namespace Islewright.Game.Tests.Core;
 

@@ -84,6 +84,7 @@ public sealed class KindRecordTests : IDisposable
     public void RoadsHaveNoLevelsAndAskingForOneChangesNothing()
     {
         var road = RoadData.instance;
+        _island.ExpectError("Not implemented! Roads have no levels.");
 
         road.IncrementPerformanceLevel(1);
         road.IncrementQualityLevel(1);

@@ -40,6 +40,7 @@ public sealed class LevelPriceTests : IDisposable
     {
         _kind.UpgreadeXLevelsCost(1, 10, 100, 1.15f);
         var last = _kind.costToUpgreadeByXLevels;
+        _island.ExpectError("numberOfLevelsToUpgreade == 0");
 
         Assert.Equal(-1f, _kind.UpgreadeXLevelsCost(1, level, 100, 1.15f));
 

@@ -28,7 +28,8 @@ public sealed class GoldenRunTests
     [Fact]
     public void ThirtyMinutesOfTheScriptedFirstIslandEndAsKept()
     {
-        var actual = Summary(PlayScript());
+        using var game = PlayScript();
+        var actual = Summary(game);
         var kept = KeptPath();
         if (Environment.GetEnvironmentVariable("ISLEWRIGHT_BLESS") == "1")
         {

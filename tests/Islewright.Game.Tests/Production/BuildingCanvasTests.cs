@@ -42,6 +42,7 @@ public sealed class BuildingCanvasTests : IDisposable
     public void AWarningWithoutASlotIsLoggedAndStillShown()
     {
         var canvas = PlaceTower().localPanelWithInformations!;
+        _bed.ExpectError("slot is equal null");
 
         canvas.ShowTopWarning(null, roadWarning: false);
         Assert.Equal((true, "Mark_Warning"), (canvas.GetStatusOfTopWarning(), canvas.topWarningIcon.Sprite!.Name));

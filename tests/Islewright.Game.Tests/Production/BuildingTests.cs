@@ -81,6 +81,7 @@ public sealed class BuildingTests : IDisposable
         _bed.StartIsland().Rich();
         var solar = _bed.Place<Solar>("SolarKey", _bed.FreeLand(TileType.GRASS));
         solar.SpriteOfBuildings = null;
+        _bed.ExpectError(solar.Name + ": SpriteOfBuilding == null");
 
         solar.TurnOffSprite();
 

@@ -64,6 +64,7 @@ public sealed class LeftPanelTests : IDisposable
 
         _hud.Left.optionsPanel = new Template<PanelWithInformationFromLeftPanelButton>(
             "Closeless", static () => new ComingSoonPanel("Closeless", "Options", "Icon_Options", "Soon.") { exitButton = null });
+        _hud.ExpectError("ExitButton is equal null!");
         _hud.Left.OptionsButton_OnPressed();
 
         Assert.Equal(3, Panels.Count);

@@ -69,6 +69,7 @@ public sealed class NeighbourSearchTests : IDisposable
     public void PointsOnWaterOrOffTheMapGiveNothingAndTheEdgeCutsTheSquare()
     {
         var world = Grid(0, 0, ",,,", ",,,", ",,=");
+        _bed.ExpectError("Tile (-3,2) is out of range.");
 
         Assert.Empty(world.GetNeihgbourListTiles([new Vector3(2.5f, 0.5f, 0), new Vector3(-3, 2, 0)], 1, Land));
         Assert.Single(_bed.Bed.Lines.Lines, l => l.Level == LogLevel.Error);

@@ -8,7 +8,7 @@ namespace Islewright.Game.Tests.World;
 [Collection(SingleInstances.Name)]
 public sealed class ObstacleTests : IDisposable
 {
-    private WorldBed _bed = new();
+    private readonly WorldBed _bed = new();
 
     public void Dispose() => _bed.Dispose();
 
@@ -90,13 +90,13 @@ public sealed class ObstacleTests : IDisposable
         Remove(obstacle);
         Assert.Equal([new TileCoord(cleared.x, cleared.y)], _bed.Player.tilesWithDeletedObstacle);
 
-        _bed = _bed.Restart();
-        var after = OnTheIsland(_bed.StartGame());
+        using var again = _bed.Restart();
+        var after = OnTheIsland(again.StartGame());
 
         Assert.Equal(before[..10], after[..10]);
         Assert.DoesNotContain(after, p => (p.x, p.y) == (cleared.x, cleared.y));
         Assert.Equal(Scatter(1, (cleared.x, cleared.y)), after);
-        Assert.Equal(TypeWalkable.CAN_BUILD_RIDE_STRUCTURE, _bed.World.GetTileAt(cleared.x, cleared.y)!.pathNode!.typeWalkable);
+        Assert.Equal(TypeWalkable.CAN_BUILD_RIDE_STRUCTURE, again.World.GetTileAt(cleared.x, cleared.y)!.pathNode!.typeWalkable);
     }
 
     [Fact]

@@ -7,11 +7,13 @@ namespace Islewright.Game.Tests.World;
 [Collection(SingleInstances.Name)]
 public sealed class TerrainBlockTests : IDisposable
 {
-    private WorldBed _bed = new();
+    private readonly WorldBed _bed = new();
 
     public void Dispose() => _bed.Dispose();
 
-    private List<TerrainsBlockyStruct> Blocks => _bed.Bed.Loop.Scene.FindObjectOfType<TerrrainsBlockyManager>()!.terrainsBlockyStructs;
+    private List<TerrainsBlockyStruct> Blocks => BlocksOf(_bed);
+
+    private static List<TerrainsBlockyStruct> BlocksOf(WorldBed bed) => bed.Bed.Loop.Scene.FindObjectOfType<TerrrainsBlockyManager>()!.terrainsBlockyStructs;
 
     private static bool Locked(TerrainsBlockyStruct block) => block.Obstacle.ActiveInHierarchy && block.UICanvas.ActiveInHierarchy;
 
@@ -47,9 +49,9 @@ public sealed class TerrainBlockTests : IDisposable
         Assert.Equal(["tutorial 9-9"], hud.Calls);
         Assert.Equal(savedBefore, File.Exists(playerFile) ? File.ReadAllText(playerFile) : null);
 
-        _bed = _bed.Restart();
-        _bed.StartGame();
-        Assert.False(Locked(Blocks[0]));
+        using var again = _bed.Restart();
+        again.StartGame();
+        Assert.False(Locked(BlocksOf(again)[0]));
     }
 
     [Fact]

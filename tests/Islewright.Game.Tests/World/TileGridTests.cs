@@ -86,6 +86,7 @@ public sealed class TileGridTests : IDisposable
     public void ALookupOffTheMapSaysSoAndFindsNothing()
     {
         var world = _bed.Grid(Draw(0, 0));
+        _bed.ExpectError("is out of range.");
 
         Assert.Null(world.GetTileAt(50, 0));
         Assert.Null(world.GetTileAt(-1, 5));

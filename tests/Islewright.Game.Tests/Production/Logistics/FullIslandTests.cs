@@ -2,7 +2,6 @@ using Islewright.Engine.Logging;
 using Islewright.Game.Construction;
 using Islewright.Game.Core;
 using Islewright.Game.Production;
-using Islewright.Tests;
 
 namespace Islewright.Game.Tests.Logistics;
 

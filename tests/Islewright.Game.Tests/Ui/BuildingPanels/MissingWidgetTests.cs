@@ -33,6 +33,7 @@ public sealed class MissingWidgetTests : IDisposable
     public void WithoutANameTheRestOfThePanelStillFillsIn()
     {
         var plant = _island.Place<PowerPlantCoal>("PowerPlantCoalKey");
+        _island.ExpectError("NameText is equal null");
 
         var panel = OpenWith<PowerPlantCoalPanel>(plant, p => p.nameText = null);
 
@@ -47,6 +48,7 @@ public sealed class MissingWidgetTests : IDisposable
     {
         var plant = _island.Place<PowerPlantCoal>("PowerPlantCoalKey");
         var exit = default(Engine.Ui.Button);
+        _island.ExpectError("ExitButton is equal null!");
 
         var panel = OpenWith<PowerPlantCoalPanel>(plant, p => (exit, p.exitButton) = (p.exitButton, null));
         _island.RunFor(0.3);
@@ -64,6 +66,7 @@ public sealed class MissingWidgetTests : IDisposable
     public void WithoutAProgressBarEveryFrameSaysSo()
     {
         var plant = _island.Place<PowerPlantCoal>("PowerPlantCoalKey");
+        _island.ExpectError("ProgressSlider is equal null!");
         var panel = OpenWith<PowerPlantCoalPanel>(plant, p => p.progressSlider = null);
         var before = _island.Lines(LogLevel.Error, "ProgressSlider is equal null!").Count;
 
@@ -81,6 +84,7 @@ public sealed class MissingWidgetTests : IDisposable
     public void ASolarPanelWithoutOneOfItsRateTextsFillsInNeither(bool withoutEnergy)
     {
         var solar = _island.Place<Solar>("SolarKey");
+        _island.ExpectError("energyValueText of moneyValueText is equal null!");
 
         var panel = OpenWith<SolarBuildingInformations>(solar, p =>
         {

@@ -4,17 +4,22 @@ using Islewright.Engine.Logging;
 using Islewright.Engine.Storage;
 using Islewright.Engine.Timing;
 
-namespace Islewright.Tests;
+namespace Islewright.TestSupport;
 
 /// <summary>
-/// A loop on a fresh temporary data folder with a hand-moved clock and a log the test can read;
-/// the folder goes away with the bed.
+/// A loop on a fresh temporary data folder with a hand-moved clock and a log the test can read. The
+/// folder goes away with the bed; a bed made on a given folder (the next start on another bed's
+/// saves) leaves it to that bed. Closing the bed fails the test on any error line it did not expect.
 /// </summary>
 public sealed class TestBed : IDisposable
 {
+    private readonly TempFolder? _ownFolder;
+    private readonly ExpectedErrors _expected = new();
+
     public TestBed(string? folder = null)
     {
-        FolderPath = folder ?? Path.Combine(Path.GetTempPath(), "islewright-test-" + Guid.NewGuid().ToString("N"));
+        _ownFolder = folder == null ? new TempFolder() : null;
+        FolderPath = folder ?? _ownFolder!.Path;
         Folder = DataFolder.Resolve(FolderPath);
         Log = new Log(Lines);
         Services = new EngineServices(Folder, Clock, Log);
@@ -38,18 +43,12 @@ public sealed class TestBed : IDisposable
 
     public HeadlessHost Host { get; }
 
+    /// <summary>Declares, before the action, error lines containing the fragment that the test is about to cause.</summary>
+    public void ExpectError(string fragment) => _expected.Add(fragment);
+
     public void Dispose()
     {
-        try
-        {
-            Directory.Delete(FolderPath, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A file still held open by the test's own objects; the temp folder is cleaned later.
-        }
-        catch (UnauthorizedAccessException)
-        {
-        }
+        _ownFolder?.Dispose();
+        _expected.Check(Lines);
     }
 }

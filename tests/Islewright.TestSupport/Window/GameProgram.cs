@@ -1,16 +1,16 @@
 using System.Diagnostics;
 
-namespace Islewright.Desktop.Tests;
+namespace Islewright.TestSupport;
 
 /// <summary>What a finished run of the program left behind.</summary>
-internal sealed record RunResult(int ExitCode, string Stdout, string Stderr)
+public sealed record RunResult(int ExitCode, string Stdout, string Stderr)
 {
     /// <summary>Standard error's lines, blank ones dropped.</summary>
     public string[] ErrorLines => Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
 }
 
 /// <summary>The real built program, as the build copied it next to the tests (with its data and assets).</summary>
-internal static class GameProgram
+public static class GameProgram
 {
     public static string Folder => AppContext.BaseDirectory;
 

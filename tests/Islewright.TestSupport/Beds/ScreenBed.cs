@@ -3,13 +3,13 @@ using Islewright.Game.Construction;
 using Islewright.Game.Production;
 using Islewright.Game.Ui;
 
-namespace Islewright.Game.Tests;
+namespace Islewright.TestSupport;
 
 /// <summary>
 /// A game bed with the screen frame: its buttons are pressed through the pointer, at the points
 /// where the window draws them.
 /// </summary>
-internal abstract class ScreenBed : GameBed
+public abstract class ScreenBed : GameBed
 {
     /// <summary>Long enough for any of the screen frame's tweens to finish.</summary>
     public const double Settle = 0.5;

@@ -1,9 +1,9 @@
 using Raylib_cs;
 
-namespace Islewright.Desktop.Tests;
+namespace Islewright.TestSupport;
 
 /// <summary>A saved screenshot read back with the window library's image loader (no window needed).</summary>
-internal sealed class Picture : IDisposable
+public sealed class Picture : IDisposable
 {
     private Image _image;
 

@@ -1,12 +1,12 @@
 using System.Diagnostics;
 
-namespace Islewright.Desktop.Tests;
+namespace Islewright.TestSupport;
 
 /// <summary>
 /// Whether window tests can run here: an X display that opens, and xdotool for the input. On a
 /// developer's machine without them the tests are skipped; under CI (CI=true) they must run.
 /// </summary>
-internal static class VirtualScreen
+public static class VirtualScreen
 {
     public static void RequireDisplay() => Require(DisplayMissing());
 

@@ -2,10 +2,10 @@ using System.Globalization;
 using System.Text.RegularExpressions;
 using Islewright.Engine.Logging;
 
-namespace Islewright.Desktop.Tests;
+namespace Islewright.TestSupport;
 
 /// <summary>The log file the game keeps in its data folder, read while the game writes it.</summary>
-internal sealed partial class GameLog(string dataFolder)
+public sealed partial class GameLog(string dataFolder)
 {
     public string FilePath { get; } = Path.Combine(dataFolder, FileSink.DefaultFileName);
 
@@ -17,6 +17,9 @@ internal sealed partial class GameLog(string dataFolder)
         using var reader = new StreamReader(stream);
         return reader.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
     }
+
+    /// <summary>The error lines, whole as the file holds them.</summary>
+    public string[] ErrorLines() => [.. Lines().Where(static l => l.Contains(" error: ", StringComparison.Ordinal))];
 
     /// <summary>The first line from index 'from' on that contains the fragment; fails the test after the wait.</summary>
     public (string Line, int Index) WaitFor(string fragment, int from = 0, int seconds = 15)
@@ -51,7 +54,7 @@ internal sealed partial class GameLog(string dataFolder)
 }
 
 /// <summary>Camera centre in world units (y up) and size (half the visible height).</summary>
-internal readonly record struct CameraReport(float X, float Y, float Size)
+public readonly record struct CameraReport(float X, float Y, float Size)
 {
     public float PixelsPerUnit(int windowHeight) => windowHeight / (2f * Size);
 }

@@ -1,8 +1,8 @@
 using System.Runtime.InteropServices;
 
-namespace Islewright.Desktop.Tests;
+namespace Islewright.TestSupport;
 
-internal static partial class X11
+public static partial class X11
 {
     private const int ZPixmap = 2;
 

@@ -1,12 +1,12 @@
 using System.Runtime.InteropServices;
 
-namespace Islewright.Desktop.Tests;
+namespace Islewright.TestSupport;
 
 /// <summary>
 /// The few X requests a window manager would make and xdotool cannot: asking a window to close.
 /// Without a window manager under the virtual screen, the test plays that part itself.
 /// </summary>
-internal static partial class X11
+public static partial class X11
 {
     private const string Lib = "libX11.so.6";
     private const int ClientMessage = 33;

@@ -1,14 +1,14 @@
 using System.Diagnostics;
 using System.Globalization;
 
-namespace Islewright.Desktop.Tests;
+namespace Islewright.TestSupport;
 
 /// <summary>
 /// The real program in a real window on the virtual screen, driven by xdotool the way a player's
 /// mouse and keyboard would: presses are held for a few frames, since a press and release that land
 /// in one frame are never seen.
 /// </summary>
-internal sealed class GameWindow : IDisposable
+public sealed class GameWindow : IDisposable
 {
     private const int HoldMs = 100;
 
@@ -39,7 +39,8 @@ internal sealed class GameWindow : IDisposable
         }
         catch
         {
-            Dispose();
+            Stop();
+            _data.Dispose();
             throw;
         }
     }
@@ -106,13 +107,21 @@ internal sealed class GameWindow : IDisposable
         return _process.ExitCode;
     }
 
+    /// <summary>Ends the program and fails the test on any error line in its log: no window test causes one.</summary>
     public void Dispose()
+    {
+        Stop();
+        var errors = Log.ErrorLines();
+        _data.Dispose();
+        new ExpectedErrors().Check(errors, "the game's log");
+    }
+
+    private void Stop()
     {
         if (!_process.HasExited)
             _process.Kill(entireProcessTree: true);
         _process.WaitForExit();
         _process.Dispose();
-        _data.Dispose();
     }
 
     private static string Num(long n) => n.ToString(CultureInfo.InvariantCulture);

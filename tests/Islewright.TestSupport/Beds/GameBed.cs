@@ -1,22 +1,18 @@
 using Islewright.Engine.Logging;
 using Islewright.Game.Core;
 using Islewright.Game.World;
-using Islewright.Tests;
 
-namespace Islewright.Game.Tests;
+namespace Islewright.TestSupport;
 
 /// <summary>
 /// What every game bed shares: the real loop on a data folder of its own, or on a given one for the
 /// next start of the game (the folder then stays with the bed that made it), and the game's
-/// objects as the tests reach them.
+/// objects as the tests reach them. Closing it fails the test on an error line it did not expect.
 /// </summary>
-internal abstract class GameBed : IDisposable
+public abstract class GameBed : IDisposable
 {
-    private readonly bool _ownsFolder;
-
     protected GameBed(string? folder = null, (int Width, int Height)? screen = null)
     {
-        _ownsFolder = folder == null;
         Bed = new TestBed(folder);
         GameContext.Attach(Bed.Loop);
         if (screen is var (width, height))
@@ -37,10 +33,12 @@ internal abstract class GameBed : IDisposable
     public List<string> Lines(LogLevel level, string fragment) =>
         [.. Bed.Lines.Lines.Where(l => l.Level == level && l.Message.Contains(fragment, StringComparison.Ordinal)).Select(l => l.Message)];
 
+    /// <summary>Declares, before the action, error lines containing the fragment that the test is about to cause.</summary>
+    public void ExpectError(string fragment) => Bed.ExpectError(fragment);
+
     public void Dispose()
     {
         GameContext.ResetAll();
-        if (_ownsFolder)
-            Bed.Dispose();
+        Bed.Dispose();
     }
 }

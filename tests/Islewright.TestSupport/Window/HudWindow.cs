@@ -1,26 +1,51 @@
 using System.Text.Json;
 
-namespace Islewright.Desktop.Tests;
+namespace Islewright.TestSupport;
 
 /// <summary>
 /// The real window driven through its screen frame: each press is played on the headless twin
 /// first, which knows where the window draws what is pressed. Pictures are read back from the
 /// screen; with ISLEWRIGHT_SCREENSHOTS set, named ones are also kept in that folder.
 /// </summary>
-internal sealed class HudWindow(GameWindow game, HeadlessTwin twin)
+public sealed class HudWindow : IDisposable
 {
     public const int W = 1280;
     public const int H = 720;
 
-    private bool _toolsOpen;
-
-    public string DataFolder => Path.GetDirectoryName(game.Log.FilePath)!;
-
     /// <summary>A cell at the camera's starting zoom, less a margin, in window pixels.</summary>
     public const int CellSide = (int)(H / (2f * 26f)) - 4;
 
+    private bool _toolsOpen;
+
+    /// <summary>
+    /// The start every window test of the screen frame shares: skipped without a display and the
+    /// input tool, then the twin, the program on a data folder of its own, and the first island
+    /// shown and saved with its free harbor.
+    /// </summary>
+    public HudWindow()
+    {
+        VirtualScreen.RequireDisplayAndInput();
+        Twin = new HeadlessTwin(W, H);
+        try
+        {
+            Game = new GameWindow(W, H);
+            WaitForRecord("HarborKey");
+        }
+        catch
+        {
+            Dispose();
+            throw;
+        }
+    }
+
+    public HeadlessTwin Twin { get; }
+
+    public GameWindow Game { get; }
+
+    public string DataFolder => Path.GetDirectoryName(Game.Log.FilePath)!;
+
     /// <summary>The named button, on both.</summary>
-    public void Press(string button, Func<bool> until) => Press(twin.Button(button), until);
+    public void Press(string button, Func<bool> until) => Press(Twin.ButtonAt(button), until);
 
     /// <summary>
     /// A click on both, repeated on the window if what it does has not shown within a second and a
@@ -28,10 +53,10 @@ internal sealed class HudWindow(GameWindow game, HeadlessTwin twin)
     /// </summary>
     public void Press((int X, int Y) at, Func<bool> until)
     {
-        twin.Click(at);
+        Twin.Click(at);
         for (var attempt = 0; attempt < 3; attempt++)
         {
-            game.Drag(at.X, at.Y, 0, 0);
+            Game.Drag(at.X, at.Y, 0, 0);
             for (var wait = 0; wait < 15; wait++)
             {
                 if (until())
@@ -45,7 +70,7 @@ internal sealed class HudWindow(GameWindow game, HeadlessTwin twin)
     /// <summary>A tap on the cell, on both, that shows on the cell: a preview, a marker, a route.</summary>
     public void TapCell(int x, int y)
     {
-        var at = twin.Cell(x, y);
+        var at = Twin.Cell(x, y);
         var before = Capture();
         Press(at, () => Changed(before, Capture(), at.X - (CellSide / 2), at.Y - (CellSide / 2), CellSide, CellSide) > CellSide * CellSide / 4);
     }
@@ -71,7 +96,7 @@ internal sealed class HudWindow(GameWindow game, HeadlessTwin twin)
 
     public byte[] Capture(string? name = null)
     {
-        var rgb = X11.Capture(game.Id, W, H);
+        var rgb = X11.Capture(Game.Id, W, H);
         if (name != null && Environment.GetEnvironmentVariable("ISLEWRIGHT_SCREENSHOTS") is { Length: > 0 } folder)
             PngFile.Save(Path.Combine(folder, name), W, H, rgb);
         return rgb;
@@ -93,6 +118,12 @@ internal sealed class HudWindow(GameWindow game, HeadlessTwin twin)
 
     /// <summary>How many of the record's placed objects have the key.</summary>
     public int Count(string key) => Record().Length == 0 ? 0 : Installed(Record()).Count(o => o.GetProperty("KEY").GetString() == key);
+
+    public void Dispose()
+    {
+        Game?.Dispose();
+        Twin.Dispose();
+    }
 
     public static List<JsonElement> Installed(string record)
     {

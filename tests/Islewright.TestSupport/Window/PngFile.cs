@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 
-namespace Islewright.Desktop.Tests;
+namespace Islewright.TestSupport;
 
 /// <summary>Writes rows of RGB bytes as a PNG, so a picture read from the screen can be kept and looked at.</summary>
 internal static class PngFile
