@@ -14,7 +14,6 @@ public sealed class WindowInputTests
     [SkippableFact]
     public void Dragging_pans_with_the_pointer_and_the_wheel_zooms_around_it()
     {
-        VirtualScreen.RequireDisplayAndInput();
         using var game = new GameWindow(W, H);
 
         game.Drag(400, 300, 120, 0);
@@ -41,7 +40,6 @@ public sealed class WindowInputTests
     [SkippableFact]
     public void Plus_and_minus_zoom_around_the_middle_of_the_window()
     {
-        VirtualScreen.RequireDisplayAndInput();
         using var game = new GameWindow(W, H);
         game.MoveTo(400, 300);
 
@@ -58,7 +56,6 @@ public sealed class WindowInputTests
     [SkippableFact]
     public void The_window_follows_resizes_pauses_without_focus_and_quits_with_exit_code_0_on_close()
     {
-        VirtualScreen.RequireDisplayAndInput();
         using var game = new GameWindow(W, H);
         game.MoveTo(400, 300);
 

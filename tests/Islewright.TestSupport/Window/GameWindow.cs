@@ -6,17 +6,20 @@ namespace Islewright.TestSupport;
 /// <summary>
 /// The real program in a real window on the virtual screen, driven by xdotool the way a player's
 /// mouse and keyboard would: presses are held for a few frames, since a press and release that land
-/// in one frame are never seen.
+/// in one frame are never seen. Every window test starts here: skipped without a display and the
+/// input tool, then the program on a data folder of its own, waited for until its island is ready.
 /// </summary>
 public sealed class GameWindow : IDisposable
 {
     private const int HoldMs = 100;
 
-    private readonly TempFolder _data = new();
+    private readonly TempFolder _data;
     private readonly Process _process;
 
     public GameWindow(int width = 800, int height = 600)
     {
+        VirtualScreen.RequireDisplayAndInput();
+        _data = new TempFolder();
         Width = width;
         Height = height;
         Log = new GameLog(_data.Path);

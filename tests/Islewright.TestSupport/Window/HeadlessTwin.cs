@@ -17,9 +17,17 @@ public sealed class HeadlessTwin : ScreenBed
     public HeadlessTwin(int width, int height)
         : base(screen: (width, height))
     {
-        GameBoot.Install(Bed.Loop, new GameOptions());
-        Assert.True(Bed.Host.RunUntil(() => Bed.Loop.Scene.FindObjectOfType<Harbor>() != null, 5), "the headless twin got no harbor");
-        RunFor(Settle);
+        try
+        {
+            GameBoot.Install(Bed.Loop, new GameOptions());
+            Assert.True(Bed.Host.RunUntil(() => Bed.Loop.Scene.FindObjectOfType<Harbor>() != null, 5), "the headless twin got no harbor");
+            RunFor(Settle);
+        }
+        catch
+        {
+            Dispose();
+            throw;
+        }
     }
 
     /// <summary>Where the named button is, as whole window pixels.</summary>

@@ -17,18 +17,13 @@ public sealed class HudWindow : IDisposable
 
     private bool _toolsOpen;
 
-    /// <summary>
-    /// The start every window test of the screen frame shares: skipped without a display and the
-    /// input tool, then the twin, the program on a data folder of its own, and the first island
-    /// shown and saved with its free harbor.
-    /// </summary>
+    /// <summary>The program's start, with its twin, until the first island is saved with its free harbor.</summary>
     public HudWindow()
     {
-        VirtualScreen.RequireDisplayAndInput();
-        Twin = new HeadlessTwin(W, H);
+        Game = new GameWindow(W, H);
         try
         {
-            Game = new GameWindow(W, H);
+            Twin = new HeadlessTwin(W, H);
             WaitForRecord("HarborKey");
         }
         catch
@@ -121,8 +116,8 @@ public sealed class HudWindow : IDisposable
 
     public void Dispose()
     {
-        Game?.Dispose();
-        Twin.Dispose();
+        Twin?.Dispose();
+        Game.Dispose();
     }
 
     public static List<JsonElement> Installed(string record)
