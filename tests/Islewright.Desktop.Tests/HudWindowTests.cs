@@ -4,9 +4,6 @@ namespace Islewright.Desktop.Tests;
 [Collection(VirtualScreenCollection.Name)]
 public sealed class HudWindowTests
 {
-    private const int W = HudWindow.W;
-    private const int H = HudWindow.H;
-
     [SkippableFact]
     public void A_solar_panel_picked_in_the_build_menu_and_confirmed_next_to_the_harbor_stands_there_and_is_saved()
     {
@@ -17,7 +14,8 @@ public sealed class HudWindowTests
         window.Press("BuildButton", window.MenuShows);
         window.Capture("build-menu.png");
         window.Press(twin.SlotAt("Solar panel"), window.ConfirmBarShows);
-        var (x, y) = twin.FreeCellNextToHarbor();
+        var cell = twin.FreeCellNextToHarbor();
+        var (x, y) = (cell.x, cell.y);
         window.TapCell(x, y);
         window.Capture("solar-preview.png");
         window.Press("ConfirmButton", () => window.Count("SolarKey") == 1);

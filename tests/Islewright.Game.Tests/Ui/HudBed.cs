@@ -38,13 +38,6 @@ internal sealed class HudBed : ScreenBed
     /// <summary>A tap where the window draws the cell.</summary>
     public void TapCell(int x, int y) => Bed.Host.Tap(Bed.Loop.Camera.WorldToScreen(new Vector2(x, y)));
 
-    /// <summary>The first cell placement marks for the chosen kind, nearest the harbor.</summary>
-    public Tile FreeCellNextToHarbor()
-    {
-        var harbor = Harbor.myNodes[0];
-        return Placement.availableTiles.OrderBy(t => Vector2.Distance(new Vector2(t.x, t.y), new Vector2(harbor.X, harbor.Y))).ThenBy(t => t.x).ThenBy(t => t.y).First();
-    }
-
     /// <summary>A row of free land cells from west to east, the nearest such row to the harbor.</summary>
     public List<(int x, int y)> FreeLandRow(int length)
     {

@@ -1,7 +1,9 @@
+using System.Numerics;
 using Islewright.Engine.Ui;
 using Islewright.Game.Construction;
 using Islewright.Game.Production;
 using Islewright.Game.Ui;
+using Islewright.Game.World;
 
 namespace Islewright.TestSupport;
 
@@ -37,6 +39,13 @@ public abstract class ScreenBed : GameBed
     {
         Bed.Host.Tap(widget.ScreenCenter);
         RunFor(Settle);
+    }
+
+    /// <summary>The first cell placement marks for the chosen kind, nearest the harbor.</summary>
+    public Tile FreeCellNextToHarbor()
+    {
+        var harbor = Harbor.myNodes[0];
+        return Placement.availableTiles.OrderBy(t => Vector2.Distance(new Vector2(t.x, t.y), new Vector2(harbor.X, harbor.Y))).ThenBy(t => t.x).ThenBy(t => t.y).First();
     }
 
     /// <summary>The build menu's slots, in list order.</summary>

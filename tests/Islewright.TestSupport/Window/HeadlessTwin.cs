@@ -36,15 +36,6 @@ public sealed class HeadlessTwin : ScreenBed
     /// <summary>Where the build menu's slot of the kind is, once the menu is open.</summary>
     public (int X, int Y) SlotAt(string kindName) => Whole(Slot(kindName).button.ScreenCenter);
 
-    /// <summary>The marked cell nearest the harbor while a kind is being placed.</summary>
-    public (int X, int Y) FreeCellNextToHarbor()
-    {
-        var harbor = Placement.buildedBuild[0].myNodes[0];
-        var tile = Placement.availableTiles
-            .OrderBy(t => Vector2.Distance(new Vector2(t.x, t.y), new Vector2(harbor.X, harbor.Y))).ThenBy(t => t.x).ThenBy(t => t.y).First();
-        return (tile.x, tile.y);
-    }
-
     /// <summary>The free land cell nearest to the given one (itself when it is free).</summary>
     public (int X, int Y) FreeLandNear(int x, int y)
     {
