@@ -18,8 +18,8 @@ public sealed partial class GameLog(string dataFolder)
         return reader.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
     }
 
-    /// <summary>The error lines, whole as the file holds them.</summary>
-    public string[] ErrorLines() => [.. Lines().Where(static l => l.Contains(" error: ", StringComparison.Ordinal))];
+    /// <summary>Fails the test on any error line: no run of the program a test watches should cause one.</summary>
+    public void AssertNoErrors() => new ExpectedErrors().Check([.. Lines().Where(static l => l.Contains(" error: ", StringComparison.Ordinal))], "the game's log");
 
     /// <summary>The first line from index 'from' on that contains the fragment; fails the test after the wait.</summary>
     public (string Line, int Index) WaitFor(string fragment, int from = 0, int seconds = 15)

@@ -114,9 +114,14 @@ public sealed class GameWindow : IDisposable
     public void Dispose()
     {
         Stop();
-        var errors = Log.ErrorLines();
-        _data.Dispose();
-        new ExpectedErrors().Check(errors, "the game's log");
+        try
+        {
+            Log.AssertNoErrors();
+        }
+        finally
+        {
+            _data.Dispose();
+        }
     }
 
     private void Stop()
