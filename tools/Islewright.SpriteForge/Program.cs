@@ -20,6 +20,7 @@ Ui.AddTo(set);
 Icons.AddTo(set);
 ButtonIcons.AddTo(set);
 Marks.AddTo(set);
+Upgrades.AddTo(set);
 Roads.AddTo(set);
 Buildings.AddTo(set);
 Vehicles.AddTo(set);

@@ -3,6 +3,7 @@ using Islewright.Engine.Scenes;
 using Islewright.Engine.Ui;
 using Islewright.Game.Construction;
 using Islewright.Game.Ui.BuildingPanels;
+using Islewright.Game.Ui.Upgrades;
 
 namespace Islewright.Game.Ui;
 
@@ -34,7 +35,7 @@ public static class Hud
         left.backgroundImage = popup.backgroundImage;
         left.deleteButton = tools.destroyTool;
         left.buildPanel = new Template<BuildPanel>("BuildPanel", static () => new BuildPanel());
-        left.upgradePanel = Soon("UpgradePanel", "Upgrade", "Icon_Upgrade", "Raise the performance and the quality of every kind you have unlocked, one level at a time: more output and more money from every building.");
+        left.upgradePanel = new Template<PanelWithInformationFromLeftPanelButton>("UpgradePanel", static () => new UpgradePanel());
         left.unlockPanel = Soon("UnlockPanel", "Unlock", "Icon_Unlock", "The unlock tree: new kinds, their automatic work and their premium work, bought with money and science, theme by theme.");
         left.statsPanel = Soon("StatsPanel", "Island stats", "Icon_Stats", "How this island is doing, and the way on to the next island: move there with doubled earnings once enough trash is collected here.");
         left.optionsPanel = Soon("OptionsPanel", "Options", "Icon_Options", "Choose how the window is held: portrait, landscape, or turning with the window's shape.");

@@ -41,7 +41,7 @@ public static class Ui
         c.Fill(Rect(7, 7, 89, 87, 16f).Minus(Rect(7, 10, 89, 87, 16f)), body.Shade(0.5f), 1.5f);
     }
 
-    private static void Button(Canvas c, Rgba color)
+    internal static void Button(Canvas c, Rgba color)
     {
         c.Fill(Rect(4, 8, 188, 62, 18f), Palette.Shadow.WithAlpha(0.35f), 3f);
         Lipped(c, Rect(4, 4, 188, 56, 18f), Rect(4, 8, 188, 60, 18f), color);

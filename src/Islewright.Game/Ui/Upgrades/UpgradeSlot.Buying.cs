@@ -1,0 +1,95 @@
+using Islewright.Engine.Rendering;
+using Islewright.Game.Core;
+
+namespace Islewright.Game.Ui.Upgrades;
+
+public sealed partial class UpgradeSlot
+{
+    /// <summary>The price reads white while the cash covers it and red while it does not.</summary>
+    public static readonly Color Affordable = new(1f, 1f, 1f, 1f);
+    public static readonly Color Short = new(1f, 0f, 0f, 1f);
+
+    private BuyAmount _amount;
+    private LevelOffer _offer;
+    private int _pricedLevel = -1;
+    private float _pricedCash = float.NaN;
+    private long _shownWait = long.MinValue;
+    private float _fittedWidth;
+    private UpgradePanel? _panel;
+
+    public BuyAmount buyAmount => _amount;
+
+    /// <summary>What a press buys now.</summary>
+    public LevelOffer offer => _offer;
+
+    public UpgradeTrack track => new(data!, typeOfUpgrade);
+
+    /// <summary>The switch over the list changed how many levels a press buys.</summary>
+    public void SetBuyAmount(BuyAmount amount)
+    {
+        _amount = amount;
+        if (data != null)
+            UpdateUI();
+    }
+
+    /// <summary>The level and the price of what a press buys, written anew.</summary>
+    public void UpdateUI()
+    {
+        var cash = PlayerManager.instance.GetCash();
+        _offer = LevelOffer.For(track, _amount, cash);
+        (_pricedLevel, _pricedCash) = (track.level, cash);
+        var level = track.level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        levelText.Text = _offer.levels > 1
+            ? "Lv: " + level + " → " + (track.level + _offer.levels).ToString(System.Globalization.CultureInfo.InvariantCulture)
+            : "Lv: " + level;
+        // A track at its top has no next price; the formula's −1 is not a price to show.
+        priceText.Text = _offer.isAtTop ? "MAX" : "$" + NumberFormatter.ToString(_offer.cost, true, false, false);
+    }
+
+    /// <summary>
+    /// Buys what the row offers: nothing at the top of the track or when the cash is short (free
+    /// in debug mode), else the price is taken and the levels are raised one by one.
+    /// </summary>
+    public void Purchase()
+    {
+        if (data == null)
+            return;
+        var player = PlayerManager.instance;
+        var offer = LevelOffer.For(track, _amount, player.GetCash());
+        if (offer.isAtTop)
+            return;
+        if (GameManager.instance is not { DebugMode: true })
+        {
+            if (player.GetCash() < offer.cost)
+                return;
+            player.DecrementCash(offer.cost);
+        }
+        for (var i = 0; i < offer.levels; i++)
+            track.RaiseOneLevel();
+        UpdateUI();
+    }
+
+    protected override void Update()
+    {
+        if (data == null)
+            return;
+        if (titleText.ScreenRect.Width != _fittedWidth)
+            FitTitle();
+        var cash = PlayerManager.instance.GetCash();
+        // Max follows the cash; every amount follows a level raised elsewhere.
+        if (track.level != _pricedLevel || (_amount == BuyAmount.Max && cash != _pricedCash))
+            UpdateUI();
+        var cost = _offer.cost;
+        priceText.Color = cash < cost ? Short : Affordable;
+        activeButton.Interactable = cash >= cost && !_offer.isAtTop;
+        ShowWait(cash < cost ? WaitText.Seconds(cost - cash, _panel?.incomePerSecond ?? 0) : WaitText.Unknown);
+    }
+
+    private void ShowWait(long seconds)
+    {
+        if (seconds == _shownWait)
+            return;
+        _shownWait = seconds;
+        waitText.Text = WaitText.Format(seconds);
+    }
+}
