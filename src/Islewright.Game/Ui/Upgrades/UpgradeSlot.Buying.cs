@@ -1,3 +1,4 @@
+using System.Globalization;
 using Islewright.Engine.Rendering;
 using Islewright.Game.Core;
 
@@ -10,7 +11,7 @@ public sealed partial class UpgradeSlot
     public static readonly Color Short = new(1f, 0f, 0f, 1f);
 
     private BuyAmount _amount;
-    private LevelOffer _offer;
+    private LevelOffer _offer = new(-1, float.NaN);
     private int _pricedLevel = -1;
     private float _pricedCash = float.NaN;
     private long _shownWait = long.MinValue;
@@ -36,14 +37,17 @@ public sealed partial class UpgradeSlot
     public void UpdateUI()
     {
         var cash = PlayerManager.instance.GetCash();
-        _offer = LevelOffer.For(track, _amount, cash);
-        (_pricedLevel, _pricedCash) = (track.level, cash);
-        var level = track.level.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        levelText.Text = _offer.levels > 1
-            ? "Lv: " + level + " → " + (track.level + _offer.levels).ToString(System.Globalization.CultureInfo.InvariantCulture)
-            : "Lv: " + level;
+        var offer = LevelOffer.For(track, _amount, cash);
+        var level = track.level;
+        _pricedCash = cash;
+        if (offer == _offer && level == _pricedLevel)
+            return;
+        (_offer, _pricedLevel) = (offer, level);
+        levelText.Text = offer.levels > 1
+            ? "Lv: " + level.ToString(CultureInfo.InvariantCulture) + " → " + (level + offer.levels).ToString(CultureInfo.InvariantCulture)
+            : "Lv: " + level.ToString(CultureInfo.InvariantCulture);
         // A track at its top has no next price; the formula's −1 is not a price to show.
-        priceText.Text = _offer.isAtTop ? "MAX" : "$" + NumberFormatter.ToString(_offer.cost, true, false, false);
+        priceText.Text = offer.isAtTop ? "MAX" : "$" + NumberFormatter.ToString(offer.cost, true, false, false);
     }
 
     /// <summary>

@@ -91,6 +91,21 @@ public sealed class UpgradePanelTests : IDisposable
     }
 
     [Fact]
+    public void In_debug_mode_a_level_is_free_though_the_button_still_waits_for_the_cash()
+    {
+        _bed.Hud.Manager.DebugMode = true;
+        Player._cash = 5;
+        _bed.Open();
+        var row = _bed.Row("Solar panel", "performance");
+        Assert.False(row.activeButton.Interactable);
+
+        row.activeButton.OnClick.Invoke();
+
+        Assert.Equal(1, SolarData.instance.performanceLevel);
+        Assert.Equal(5f, Player.GetCash());
+    }
+
+    [Fact]
     public void A_track_at_the_top_sells_nothing_more()
     {
         SolarData.instance.qualityLevel = 100;
