@@ -121,24 +121,11 @@ public sealed partial class UpgradeSlot : Widget
         activeButton.OnClick.AddListener(Purchase);
     }
 
-    /// <summary>The picture of what a performance level makes more of; a kind without a product keeps the row's own.</summary>
+    /// <summary>The picture of what a performance level makes more of, the product's own icon; a kind without a product keeps the row's own.</summary>
     public void SetDescIcon(TypeOfProduct typeOfProduct)
     {
-        var game = GameManager.instance;
-        var sprite = typeOfProduct switch
-        {
-            TypeOfProduct.ENERGY => game?.GetEnergyIcon(),
-            TypeOfProduct.SCIENCE => game?.GetScienceIcon(),
-            TypeOfProduct.WOOD => game?.GetWoodIcon(),
-            TypeOfProduct.GLASS => game?.GetGlassIcon(),
-            TypeOfProduct.WATER => game?.GetWaterIcon(),
-            TypeOfProduct.BOTTLE => game?.GetBottleIcon(),
-            TypeOfProduct.FOOD => game?.GetFoodIcon(),
-            TypeOfProduct.FLOUR => game?.GetFlourIcon(),
-            TypeOfProduct.BREAD => game?.GetBreadIcon(),
-            _ => descIcon.Sprite,
-        };
-        descIcon.Sprite = sprite;
+        if (typeOfProduct != TypeOfProduct.NONE)
+            descIcon.Sprite = GameManager.instance?.GetIcon(typeOfProduct);
     }
 
     /// <summary>A level's growth as a percentage in up to seven significant digits: 0.125 reads 12.5.</summary>
