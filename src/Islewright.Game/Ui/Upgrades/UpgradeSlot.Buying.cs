@@ -18,18 +18,18 @@ public sealed partial class UpgradeSlot
     private float _fittedWidth;
     private UpgradePanel? _panel;
 
+    // Only a row of one of the two lines sells levels; any other keeps its first texts.
+    private bool _sells;
+
     public BuyAmount buyAmount => _amount;
 
-    /// <summary>What a press buys now.</summary>
-    public LevelOffer offer => _offer;
-
-    public UpgradeTrack track => new(data!, typeOfUpgrade);
+    private UpgradeTrack track => new(data!, typeOfUpgrade);
 
     /// <summary>The switch over the list changed how many levels a press buys.</summary>
     public void SetBuyAmount(BuyAmount amount)
     {
         _amount = amount;
-        if (data != null)
+        if (_sells)
             UpdateUI();
     }
 
@@ -56,7 +56,7 @@ public sealed partial class UpgradeSlot
     /// </summary>
     public void Purchase()
     {
-        if (data == null)
+        if (!_sells)
             return;
         var player = PlayerManager.instance;
         var offer = LevelOffer.For(track, _amount, player.GetCash());
@@ -75,7 +75,7 @@ public sealed partial class UpgradeSlot
 
     protected override void Update()
     {
-        if (data == null)
+        if (!_sells)
             return;
         if (titleText.ScreenRect.Width != _fittedWidth)
             FitTitle();

@@ -117,6 +117,7 @@ public sealed partial class UpgradeSlot : Widget
         {
             return;
         }
+        _sells = true;
         UpdateUI();
         activeButton.OnClick.AddListener(Purchase);
     }

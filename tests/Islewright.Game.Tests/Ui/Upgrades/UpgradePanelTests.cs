@@ -48,6 +48,20 @@ public sealed class UpgradePanelTests : IDisposable
     }
 
     [Theory]
+    [InlineData(6, 1)]
+    [InlineData(7, 0)]
+    public void Opening_the_panel_before_tutorial_step_7_runs_that_step(int step, int runs)
+    {
+        var tutorial = new StandInHud();
+        _bed.Hud.Manager.offlineEarningPopup = tutorial;
+        _bed.Hud.Bed.Loop.Preferences.SetInt(PreferenceKeys.TutorialStepNumber, step);
+
+        _bed.Open();
+
+        Assert.Equal(runs, tutorial.CountOf("tutorial 7-7"));
+    }
+
+    [Theory]
     [InlineData(0.125f, "12.5")]
     [InlineData(0.25f, "25")]
     [InlineData(0.15f, "15")] // 15.000001 in single precision, seven digits make it 15
