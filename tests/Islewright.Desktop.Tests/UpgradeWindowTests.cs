@@ -8,18 +8,11 @@ namespace Islewright.Desktop.Tests;
 [Collection(VirtualScreenCollection.Name)]
 public sealed class UpgradeWindowTests
 {
-    private const int W = HudWindow.W;
-    private const int H = HudWindow.H;
-
     [SkippableFact]
     public void A_level_bought_in_the_upgrade_panel_shows_its_new_level_and_price_and_is_saved()
     {
-        VirtualScreen.RequireDisplayAndInput();
-        using var twinFolder = new TempFolder();
-        using var twin = new HeadlessTwin(twinFolder.Path, W, H);
-        using var game = new GameWindow(W, H);
-        var window = new HudWindow(game, twin);
-        window.WaitForRecord("HarborKey");
+        using var window = new HudWindow();
+        var (twin, game) = (window.Twin, window.Game);
         game.Key("z"); // the developer key's money
         twin.AddCash(900000000000000f);
 

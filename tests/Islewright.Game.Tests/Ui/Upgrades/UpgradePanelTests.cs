@@ -147,6 +147,8 @@ public sealed class UpgradePanelTests : IDisposable
         SolarData.instance.performanceLevel = performance;
         SolarData.instance.qualityLevel = quality;
         Player.smallestCostOnUpdatePanel = 12345;
+        if (cheapest < 0)
+            _bed.Hud.ExpectError("numberOfLevelsToUpgreade == 0"); // the level formula's word on a track at its top
 
         _bed.Close();
 
