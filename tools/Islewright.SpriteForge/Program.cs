@@ -19,6 +19,7 @@ Obstacles.AddTo(set);
 Ui.AddTo(set);
 Icons.AddTo(set);
 ButtonIcons.AddTo(set);
+UnlockTree.AddTo(set);
 Marks.AddTo(set);
 Upgrades.AddTo(set);
 Roads.AddTo(set);

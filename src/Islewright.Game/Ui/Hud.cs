@@ -3,6 +3,7 @@ using Islewright.Engine.Scenes;
 using Islewright.Engine.Ui;
 using Islewright.Game.Construction;
 using Islewright.Game.Ui.BuildingPanels;
+using Islewright.Game.Ui.Unlocks;
 using Islewright.Game.Ui.Upgrades;
 
 namespace Islewright.Game.Ui;
@@ -30,13 +31,14 @@ public static class Hud
         canvas.Add(new BuildingPanelsInformation());
         var confirm = canvas.Add(new ConfirmFromDownPanel());
         var popup = canvas.Add(new MainPanelPopup());
+        canvas.Add(new InformationPopup());
 
         left.mainPanelPopup = popup.anim;
         left.backgroundImage = popup.backgroundImage;
         left.deleteButton = tools.destroyTool;
         left.buildPanel = new Template<BuildPanel>("BuildPanel", static () => new BuildPanel());
         left.upgradePanel = new Template<PanelWithInformationFromLeftPanelButton>("UpgradePanel", static () => new UpgradePanel());
-        left.unlockPanel = Soon("UnlockPanel", "Unlock", "Icon_Unlock", "The unlock tree: new kinds, their automatic work and their premium work, bought with money and science, theme by theme.");
+        left.unlockPanel = new Template<PanelWithInformationFromLeftPanelButton>("UnlockPanel", static () => new UnlockPanel());
         left.statsPanel = Soon("StatsPanel", "Island stats", "Icon_Stats", "How this island is doing, and the way on to the next island: move there with doubled earnings once enough trash is collected here.");
         left.optionsPanel = Soon("OptionsPanel", "Options", "Icon_Options", "Choose how the window is held: portrait, landscape, or turning with the window's shape.");
         left.questsPanel = Soon("QuestsPanel", "Quests", "Icon_Quests", "Three quests at a time, each paying coins when its goal is reached.");

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Islewright.Engine.Input;
 using Islewright.Engine.Ui;
 
 namespace Islewright.Game.Ui;
@@ -28,4 +29,19 @@ public sealed class MainPanelPopup : Widget
     public Widget backgroundImage { get; }
 
     public Animator anim { get; }
+
+    /// <summary>Esc closes the newest open panel as its own close button would, once per opening.</summary>
+    protected override void Update()
+    {
+        if (anim.LastTrigger != "Show" || !Loop.Input.IsKeyPressed(Key.Escape))
+            return;
+        for (var i = backgroundImage.Children.Count - 1; i >= 0; i--)
+        {
+            if (backgroundImage.Children[i] is PanelWithInformationFromLeftPanelButton { exitButton: { } close })
+            {
+                close.OnClick.Invoke();
+                return;
+            }
+        }
+    }
 }

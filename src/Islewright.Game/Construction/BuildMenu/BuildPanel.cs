@@ -27,7 +27,8 @@ public sealed class BuildPanel : PanelWithInformationFromLeftPanelButton
             GameManager.instance?.offlineEarningPopup?.tutorial?.Active(4, 4);
         foreach (var kind in GameManager.instance?.statsList ?? [])
         {
-            if (kind.isUnlocked)
+            // The garbage dump has no step in the unlock tree: the islands that collect trash offer it.
+            if (kind.isUnlocked || (kind is GarbageDumpData && GameManager.instance?.typeOfMap == TypeOfMap.DIRTY))
                 GenerateUnlockSlot(kind);
         }
     }
