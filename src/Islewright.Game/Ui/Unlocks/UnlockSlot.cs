@@ -28,9 +28,9 @@ public sealed class UnlockSlot : CanvasGroup
         icon = activeButton.Add(new Image(key + "Icon") { CatchesPointer = false });
         icon.Place(Anchor.Top, new Vector2(0f, 10f), new Vector2(58f));
         currencyIcon = activeButton.Add(new Image(key + "CurrencyIcon") { CatchesPointer = false });
-        currencyIcon.Place(Anchor.BottomLeft, new Vector2(8f, -12f), new Vector2(24f));
+        currencyIcon.Place(Anchor.BottomLeft, new Vector2(6f, -12f), new Vector2(22f));
         currencyValue = activeButton.Add(new Label(key + "Price") { FontSize = 17f, Color = Black, Alignment = TextAlign.Left });
-        currencyValue.Place(Anchor.BottomLeft, new Vector2(34f, -12f), new Vector2(Side - 40f, 24f));
+        currencyValue.Place(Anchor.BottomLeft, new Vector2(30f, -12f), new Vector2(Side - 34f, 24f));
     }
 
     /// <summary>The key the segment knows the step by.</summary>
