@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using static Islewright.Game.Tests.Data.JsonEdits;
 using Islewright.Game.Core;
 using Islewright.Game.Data;
 using Islewright.Game.Economy;
@@ -98,30 +99,5 @@ public sealed class DesignerDataTests
 
         Assert.Equal("kinds.json", refused.File);
         Assert.Contains("cannot be read", refused.Message);
-    }
-
-    private static JsonNode Root(JsonNode node)
-    {
-        while (node.Parent is { } parent)
-            node = parent;
-        return node;
-    }
-
-    private static JsonNode Set(JsonNode node, string key, JsonNode? value)
-    {
-        node[key] = value;
-        return Root(node);
-    }
-
-    private static JsonNode Remove(JsonNode node, string key)
-    {
-        node.AsObject().Remove(key);
-        return Root(node);
-    }
-
-    private static JsonNode Remove(JsonArray list, int index)
-    {
-        list.RemoveAt(index);
-        return Root(list);
     }
 }

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using static Islewright.Game.Tests.Data.JsonEdits;
 using Islewright.Game.Core;
 using Islewright.Game.Data;
 using Islewright.Game.Economy;
@@ -80,23 +81,4 @@ public sealed class UnlockTreeDataTests
     }
 
     private static JsonNode Slot(JsonNode tree, int segment, int slot) => tree["segments"]![segment]!["slots"]![slot]!;
-
-    private static JsonNode Root(JsonNode node)
-    {
-        while (node.Parent is { } parent)
-            node = parent;
-        return node;
-    }
-
-    private static JsonNode Set(JsonNode node, string key, JsonNode? value)
-    {
-        node[key] = value;
-        return Root(node);
-    }
-
-    private static JsonNode Remove(JsonNode node, string key)
-    {
-        node.AsObject().Remove(key);
-        return Root(node);
-    }
 }
