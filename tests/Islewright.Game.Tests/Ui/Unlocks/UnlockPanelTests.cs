@@ -324,4 +324,38 @@ public sealed class UnlockPanelTests : IDisposable
         Assert.Single(_hud.Lines(LogLevel.Error, "Unlock Button is null!"));
         Assert.True(Popup.IsVisible);
     }
+
+    [Fact]
+    public void A_kind_bought_in_the_tree_is_in_the_build_menu_at_its_next_opening()
+    {
+        (Player._cash, Player._science) = (1000, 40);
+        _hud.OpenUnlockTree(UnlockPresses.SmallTree);
+        _hud.PressInTree(_hud.Segment(1).mainActiveButton);
+        _hud.BuyNode("WaterTowerUnlock");
+        _hud.CloseUnlockTree();
+
+        _hud.Press("BuildButton");
+
+        Assert.Contains(_hud.Slots(), s => s.stats == WaterTowerData.instance);
+        Assert.DoesNotContain(_hud.Slots(), s => s.stats == WindTurbineData.instance);
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(2, true)] // the island that collects trash
+    public void The_garbage_dump_needs_no_step_on_an_island_that_collects_trash(int island, bool offered)
+    {
+        using var hud = new HudBed();
+        hud.StartIsland(island);
+
+        hud.Press("BuildButton");
+
+        Assert.Equal(offered, hud.Slots().Exists(s => s.stats == GarbageDumpData.instance));
+        Assert.False(GarbageDumpData.instance.isUnlocked);
+        if (!offered)
+            return;
+        hud.Player._cash = GarbageDumpData.instance.initialCostToBuild;
+        hud.Press(hud.Slot("Garbage dump").button);
+        Assert.Equal("GarbageDumpKey", hud.Placement.currentBuilding?.key);
+    }
 }
