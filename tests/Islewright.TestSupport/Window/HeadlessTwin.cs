@@ -64,6 +64,26 @@ public sealed class HeadlessTwin : ScreenBed
     /// <summary>Money the window gets from its developer key, given to the twin by hand.</summary>
     public void AddCash(float amount) => Player.IncrementCash(amount, false);
 
+    /// <summary>Energy the window gets from its developer key, given to the twin by hand.</summary>
+    public void AddEnergy(float amount) => Player.IncrementEnergy(amount);
+
+    /// <summary>Whether the named button lies whole inside the named list, so a click on it lands.</summary>
+    public bool InList(string button, string list)
+    {
+        var (rect, view) = (Widget<Button>(button).ScreenRect, Widget<ScrollView>(list).ScreenRect);
+        return rect.Y >= view.Y && rect.Bottom <= view.Bottom;
+    }
+
+    /// <summary>The middle of the named list, as whole window pixels.</summary>
+    public (int X, int Y) ListAt(string name) => Whole(Widget<ScrollView>(name).ScreenCenter);
+
+    /// <summary>Wheel steps the window is about to get (negative ones go down the list), played here first.</summary>
+    public void Wheel((int X, int Y) at, float steps)
+    {
+        Bed.Host.Wheel(new Vector2(at.X, at.Y), steps);
+        RunFor(Settle);
+    }
+
     /// <summary>The window point at the middle of the cell.</summary>
     public (int X, int Y) Cell(int x, int y) => Whole(Bed.Loop.Camera.WorldToScreen(new Vector2(x, y)));
 
