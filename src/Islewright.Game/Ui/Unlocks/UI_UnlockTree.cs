@@ -173,7 +173,8 @@ public abstract class UI_UnlockTree : Widget
     /// <summary>Bought in its own currency: energy and water are committed for good, money and science spent.</summary>
     private void Purchase()
     {
-        if (GameManager.instance is { DebugMode: true })
+        // A developer's free purchases cover steps, not themes.
+        if (UnlockStep.FreeForDeveloper)
             return;
         var price = new PriceItem(typeOfCurrency_mainActiveButton, unlockPanelSO!.cost);
         if (!price.CheckIfCanIBuyIt(null))
