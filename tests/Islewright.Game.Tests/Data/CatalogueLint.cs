@@ -3,6 +3,7 @@ using Islewright.Game.Core;
 using Islewright.Game.Data;
 using Islewright.Game.Economy;
 using Islewright.Game.Production;
+using Islewright.Game.Ui.Unlocks;
 using Islewright.Game.World;
 
 namespace Islewright.Game.Tests.Data;
@@ -16,12 +17,16 @@ internal static class CatalogueLint
     /// <summary>Kinds that have no building of their own: the road is laid, not placed.</summary>
     public static readonly string[] PlacedAnotherWay = [WorldManager.RoadKey];
 
+    /// <summary>Kinds with no step in the unlock tree: the garbage dump comes with the islands that collect trash.</summary>
+    public static readonly Type[] NotInTheTree = [typeof(GarbageDumpData)];
+
     public static List<string> Problems(IReadOnlyList<ProductRow> products, string dataFolder, string spriteFolder, IReadOnlyCollection<string> withoutBuilding)
     {
         var problems = new List<string>();
         var designer = Read(problems, () => DesignerData.Load(dataFolder));
         var placement = Read(problems, () => PlacementData.Load(dataFolder));
         Read(problems, () => VehicleData.Load(dataFolder));
+        var tree = Read(problems, () => UnlockTreeFile.Load(dataFolder));
         bool Drawn(string sprite) => File.Exists(Path.Combine(spriteFolder, sprite + ".png"));
 
         var kinds = KindCatalogue.CreateOrder;
@@ -38,12 +43,21 @@ internal static class CatalogueLint
                 problems.Add($"{kind.stringKey}: its sprite {sprite} is not drawn");
             if (designer?.stats.statsSlots.FirstOrDefault(s => s.Key == kind.designerKey).statsData is { icon: { } icon } && !Drawn(icon.Name))
                 problems.Add($"{kind.stringKey}: its icon {icon.Name} is not drawn");
+            var inTree = UnlockEntries.Segments.SelectMany(UnlockEntries.Of).Any(e => e.kindRecord == kind.recordType && e.type == UnlockSlotType.UNLOCK);
+            if (!inTree && !NotInTheTree.Contains(kind.recordType))
+                problems.Add($"{kind.stringKey}: has no step in the unlock tree");
             if (laid)
                 continue;
             if (designer is not null && !designer.production.Any(p => p.Key == kind.designerKey))
                 problems.Add($"{kind.stringKey}: has no production settings");
             if (placement?.buildings.FirstOrDefault(b => b.key == kind.stringKey) is { } place && !Drawn(place.sprite))
                 problems.Add($"{kind.stringKey}: its placement sprite {place.sprite} is not drawn");
+        }
+
+        foreach (var segment in tree ?? [])
+        {
+            if (!Drawn(segment.element.icon.Name))
+                problems.Add($"{segment.segment}: its icon {segment.element.icon.Name} is not drawn");
         }
 
         foreach (var product in Enum.GetValues<TypeOfProduct>().Where(p => p != TypeOfProduct.NONE))

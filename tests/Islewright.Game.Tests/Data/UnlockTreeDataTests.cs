@@ -21,11 +21,11 @@ public sealed class UnlockTreeDataTests
 
         Assert.Equal(steps.Order(), nodes.Order());
         Assert.Equal(UnlockEntries.Segments.Order(), Shipped.Select(s => s.segment).Order());
-        var kindFiles = KindCatalogue.CreateOrder.Select(k => k.fileName).ToHashSet();
-        Assert.All(UnlockEntries.Segments.SelectMany(UnlockEntries.Of), e => Assert.Contains(e.kindFile, kindFiles));
-        // Every kind but the garbage dump can be unlocked in the tree.
-        var unlocked = UnlockEntries.Segments.SelectMany(UnlockEntries.Of).Where(e => e.type == UnlockSlotType.UNLOCK).Select(e => e.kindFile);
-        Assert.Equal(kindFiles.Where(f => f != GarbageDumpData.FileName).Order(), unlocked.Order());
+        var kinds = KindCatalogue.CreateOrder.Select(k => k.recordType).ToHashSet();
+        Assert.All(UnlockEntries.Segments.SelectMany(UnlockEntries.Of), e => Assert.Contains(e.kindRecord, kinds));
+        // Every kind but the garbage dump can be unlocked in the tree, once.
+        var unlocked = UnlockEntries.Segments.SelectMany(UnlockEntries.Of).Where(e => e.type == UnlockSlotType.UNLOCK).Select(e => e.kindRecord.Name);
+        Assert.Equal(kinds.Where(k => k != typeof(GarbageDumpData)).Select(k => k.Name).Order(), unlocked.Order());
     }
 
     [Fact]

@@ -50,33 +50,12 @@ public sealed partial class BuildSlot
         {
             priceItem = item;
             stats = kind;
-            var game = GameManager.instance;
-            icon.Sprite = item.typeOfCurrency switch
-            {
-                TypeOfCurrency.MONEY => game?.GetMoneyIcon(),
-                TypeOfCurrency.SCIENCE => game?.GetScienceIcon(),
-                TypeOfCurrency.ENERGY => game?.GetEnergyIcon(),
-                TypeOfCurrency.WATER => game?.GetWaterIcon(),
-                _ => null,
-            };
+            icon.Sprite = GameManager.instance?.GetCurrencyIcon(item.typeOfCurrency);
             icon.Alpha = icon.Sprite == null ? 0f : 1f;
             valueText.Text = NumberFormatter.ToString(Amount, true, false, false);
         }
 
-        protected override void Update() => valueText.Color = CanPay() ? Affordable : GameColors.disableRedColor;
-
-        private bool CanPay()
-        {
-            var player = PlayerManager.instance;
-            var amount = Amount;
-            return priceItem.typeOfCurrency switch
-            {
-                TypeOfCurrency.MONEY => player.GetCash() >= amount,
-                TypeOfCurrency.SCIENCE => player.GetScience() >= amount,
-                TypeOfCurrency.ENERGY => player.GetEnergy() - player.GetEnergyUse() >= amount,
-                TypeOfCurrency.WATER => player.GetWater() - player.GetWaterUse() >= amount,
-                _ => false,
-            };
-        }
+        protected override void Update() =>
+            valueText.Color = PlayerManager.instance.GetAvailable(priceItem.typeOfCurrency) >= Amount ? Affordable : GameColors.disableRedColor;
     }
 }

@@ -96,6 +96,16 @@ public sealed partial class GameManager : SceneObject
 
     public Sprite? GetBreadIcon() => GetIcon(TypeOfProduct.BREAD);
 
+    /// <summary>The icon a price in the currency is shown with.</summary>
+    public Sprite? GetCurrencyIcon(TypeOfCurrency currency) => currency switch
+    {
+        TypeOfCurrency.MONEY => GetMoneyIcon(),
+        TypeOfCurrency.SCIENCE => GetScienceIcon(),
+        TypeOfCurrency.ENERGY => GetEnergyIcon(),
+        TypeOfCurrency.WATER => GetWaterIcon(),
+        _ => null,
+    };
+
     /// <summary>A product's icon: the icons list holds each product at its number (money where none would be).</summary>
     public Sprite? GetIcon(TypeOfProduct product) => product == TypeOfProduct.NONE ? null : Icon((int)product);
 

@@ -20,6 +20,16 @@ public sealed partial class PlayerManager
 
     public float GetWaterUse() => waterUse;
 
+    /// <summary>What there is to pay with in the currency: energy and water count only what no building holds.</summary>
+    public float GetAvailable(TypeOfCurrency currency) => currency switch
+    {
+        TypeOfCurrency.MONEY => _cash,
+        TypeOfCurrency.SCIENCE => _science,
+        TypeOfCurrency.ENERGY => _energy - energyUse,
+        TypeOfCurrency.WATER => _water - waterUse,
+        _ => 0f,
+    };
+
     /// <summary>With the bonus, income doubles while the x2 booster runs (the factor of the first kind of the list).</summary>
     public void IncrementCash(float value, bool withBonus)
     {

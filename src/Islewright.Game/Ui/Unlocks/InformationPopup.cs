@@ -115,7 +115,7 @@ public sealed class InformationPopup : Widget
         anim.SetTrigger("Hide");
     }
 
-    public void SelectCorrectCurrencyIcon(TypeOfCurrency typeOfCurrency) => priceIcon.Sprite = UnlockStep.IconOf(typeOfCurrency);
+    public void SelectCorrectCurrencyIcon(TypeOfCurrency typeOfCurrency) => priceIcon.Sprite = GameManager.instance?.GetCurrencyIcon(typeOfCurrency);
 
     public Button? GetBuyButton()
     {

@@ -4,6 +4,7 @@ using Islewright.Engine.Ui;
 using Islewright.Game.Core;
 using Islewright.Game.Data;
 using Islewright.Game.Economy;
+using Islewright.Game.Services;
 
 namespace Islewright.Game.Ui.Unlocks;
 
@@ -166,7 +167,7 @@ public abstract class UI_UnlockTree : Widget
         descriptionText_mainActiveButton.Text = "<b>Unlock \n" + element.Name + " Segment</b>";
         valueText_mainActiveButton.Text = NumberFormatter.ToString(element.cost, true, false, false);
         typeOfCurrency_mainActiveButton = element.typeOfCurrency;
-        currencyIcon_mainActiveButtonToUnlock.Sprite = UnlockStep.IconOf(element.typeOfCurrency);
+        currencyIcon_mainActiveButtonToUnlock.Sprite = GameManager.instance?.GetCurrencyIcon(element.typeOfCurrency);
         mainActiveButton.OnClick.AddListener(Purchase);
     }
 
@@ -179,7 +180,7 @@ public abstract class UI_UnlockTree : Widget
         var price = new PriceItem(typeOfCurrency_mainActiveButton, unlockPanelSO!.cost);
         if (!price.CheckIfCanIBuyIt(null))
             return;
-        Loop.Log.Info("analytics: Unlock_" + GetNameOfPanel() + " status=true");
+        Analytics.logger.LogEvent("Unlock_" + GetNameOfPanel(), new EventParameter("status", "true"));
         price.DecrementCorrectCurrency(null);
         isUnlocked = true;
         ShowSlots();
@@ -199,6 +200,6 @@ public abstract class UI_UnlockTree : Widget
     protected override void Update()
     {
         if (mainActiveButton.ActiveSelf && unlockPanelSO != null)
-            mainActiveButton.Interactable = UnlockStep.Available(typeOfCurrency_mainActiveButton) >= unlockPanelSO.cost;
+            mainActiveButton.Interactable = PlayerManager.instance.GetAvailable(typeOfCurrency_mainActiveButton) >= unlockPanelSO.cost;
     }
 }

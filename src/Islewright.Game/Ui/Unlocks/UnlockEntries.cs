@@ -10,7 +10,7 @@ namespace Islewright.Game.Ui.Unlocks;
 /// </summary>
 public static class UnlockEntries
 {
-    public sealed record Entry(string key, UnlockSlotType type, string kindFile);
+    public sealed record Entry(string key, UnlockSlotType type, Type kindRecord);
 
     private static readonly Dictionary<string, Entry[]> BySegment = new(StringComparer.Ordinal)
     {
@@ -59,18 +59,16 @@ public static class UnlockEntries
     public static Entry? Find(string segment, string key) => Of(segment).FirstOrDefault(e => e.key == key);
 
     /// <summary>The one record of the step's kind.</summary>
-    public static IStats KindOf(Entry entry) =>
-        (IStats)KindCatalogue.CreateOrder.First(k => k.fileName == entry.kindFile).instance();
+    public static IStats KindOf(Entry entry) => (IStats)KindCatalogue.RowOf(entry.kindRecord).instance();
 
     private static Entry[] Kind<TKind>(string unlock, string? automatic = null, string? premium = null)
         where TKind : KindRecord<TKind>, new()
     {
-        var file = KindRecord<TKind>.FileName;
-        List<Entry> steps = [new(unlock, UnlockSlotType.UNLOCK, file)];
+        List<Entry> steps = [new(unlock, UnlockSlotType.UNLOCK, typeof(TKind))];
         if (automatic != null)
-            steps.Add(new(automatic, UnlockSlotType.AUTOMATIC, file));
+            steps.Add(new(automatic, UnlockSlotType.AUTOMATIC, typeof(TKind)));
         if (premium != null)
-            steps.Add(new(premium, UnlockSlotType.PREMIUM, file));
+            steps.Add(new(premium, UnlockSlotType.PREMIUM, typeof(TKind)));
         return [.. steps];
     }
 }

@@ -170,7 +170,7 @@ public sealed class UnlockSlot : CanvasGroup
     public bool GetCorrectValueOfCorrectCurrency(TypeOfCurrency currency, float value) =>
         UnlockStep.FreeForDeveloper || UnlockStep.TryPay(new PriceItem(currency, value));
 
-    public void SelectCorrectCurrencyIcon(TypeOfCurrency typeOfCurrency) => currencyIcon.Sprite = UnlockStep.IconOf(typeOfCurrency);
+    public void SelectCorrectCurrencyIcon(TypeOfCurrency typeOfCurrency) => currencyIcon.Sprite = GameManager.instance?.GetCurrencyIcon(typeOfCurrency);
 
     /// <summary>The price turns red while the player has too little of its currency.</summary>
     protected override void Update()
@@ -178,7 +178,7 @@ public sealed class UnlockSlot : CanvasGroup
         if (statsSlot == null)
             return;
         var price = UnlockStep.PriceOf(statsSlot, unlockSlotType);
-        currencyValue.Color = UnlockStep.Available(price.typeOfCurrency) < price.value ? GameColors.disableRedColor : Black;
+        currencyValue.Color = PlayerManager.instance.GetAvailable(price.typeOfCurrency) < price.value ? GameColors.disableRedColor : Black;
     }
 
     /// <summary>Placed at its cell of the segment, with its line reaching back to its parent's cell.</summary>

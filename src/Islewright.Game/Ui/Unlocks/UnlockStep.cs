@@ -1,4 +1,3 @@
-using Islewright.Engine.Rendering;
 using Islewright.Game.Core;
 using Islewright.Game.Economy;
 
@@ -51,20 +50,6 @@ public static class UnlockStep
     /// <summary>Free purchases are a developer's aid: they need a game started for development.</summary>
     public static bool FreeForDeveloper => GameManager.instance is { DebugMode: true, developerKeys: true };
 
-    /// <summary>What the player has of the currency to pay with: energy and water count only what no building holds.</summary>
-    public static float Available(TypeOfCurrency currency)
-    {
-        var player = PlayerManager.instance;
-        return currency switch
-        {
-            TypeOfCurrency.MONEY => player.GetCash(),
-            TypeOfCurrency.SCIENCE => player.GetScience(),
-            TypeOfCurrency.ENERGY => player.GetEnergy() - player.GetEnergyUse(),
-            TypeOfCurrency.WATER => player.GetWater() - player.GetWaterUse(),
-            _ => 0f,
-        };
-    }
-
     /// <summary>Pays the price when the player has it (money and science are spent, energy and water committed for good); false, and nothing taken, when not.</summary>
     public static bool TryPay(PriceItem price)
     {
@@ -72,18 +57,5 @@ public static class UnlockStep
             return false;
         price.DecrementCorrectCurrency(null);
         return true;
-    }
-
-    public static Sprite? IconOf(TypeOfCurrency currency)
-    {
-        var game = GameManager.instance;
-        return currency switch
-        {
-            TypeOfCurrency.MONEY => game?.GetMoneyIcon(),
-            TypeOfCurrency.SCIENCE => game?.GetScienceIcon(),
-            TypeOfCurrency.ENERGY => game?.GetEnergyIcon(),
-            TypeOfCurrency.WATER => game?.GetWaterIcon(),
-            _ => null,
-        };
     }
 }

@@ -2,7 +2,7 @@ using Islewright.Engine.Ui;
 using Islewright.Game.Economy;
 using Islewright.Game.Production;
 using Islewright.Game.Tests.Construction;
-using Islewright.Game.Ui;
+using Islewright.Game.Construction;
 
 namespace Islewright.Game.Tests.Ui.Unlocks;
 

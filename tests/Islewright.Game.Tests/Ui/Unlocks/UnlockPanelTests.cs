@@ -2,6 +2,7 @@ using Islewright.Engine.Input;
 using Islewright.Engine.Logging;
 using Islewright.Game.Core;
 using Islewright.Game.Economy;
+using Islewright.Game.Services;
 using Islewright.Game.Ui;
 using Islewright.Game.Ui.Unlocks;
 
@@ -177,7 +178,9 @@ public sealed class UnlockPanelTests : IDisposable
         Assert.Equal(after, stock(Player));
         Assert.Equal([true, true, false], Player.hasUnlockedPanelElements);
         Assert.True(_hud.Node("WaterTowerUnlock").activeButton.IsInteractable);
-        Assert.Single(_hud.Lines(LogLevel.Info, "Unlock_UI_WaterPanel status=true"));
+        var logged = Assert.Single(((MemoryEventLog)Analytics.logger).Events);
+        Assert.Equal("Unlock_UI_WaterPanel", logged.name);
+        Assert.Equal([new EventParameter("status", "true")], logged.parameters);
         Assert.Contains("\"hasUnlockedPanelElements\":[true,true,false]", File.ReadAllText(Path.Combine(_hud.Bed.FolderPath, "PlayerManager")), StringComparison.Ordinal);
     }
 
@@ -318,6 +321,7 @@ public sealed class UnlockPanelTests : IDisposable
     {
         _hud.OpenUnlockTree(UnlockPresses.SmallTree);
         Popup.unlockButton = null;
+        _hud.ExpectError("Unlock Button is null!");
 
         _hud.PressNode("WindTurbineUnlock");
 
