@@ -2,6 +2,7 @@ using System.Numerics;
 using Islewright.Engine.Scenes;
 using Islewright.Engine.Ui;
 using Islewright.Game.Construction;
+using Islewright.Game.Data;
 using Islewright.Game.Ui.BuildingPanels;
 using Islewright.Game.Ui.Unlocks;
 using Islewright.Game.Ui.Upgrades;
@@ -38,7 +39,9 @@ public static class Hud
         left.deleteButton = tools.destroyTool;
         left.buildPanel = new Template<BuildPanel>("BuildPanel", static () => new BuildPanel());
         left.upgradePanel = new Template<PanelWithInformationFromLeftPanelButton>("UpgradePanel", static () => new UpgradePanel());
-        left.unlockPanel = new Template<PanelWithInformationFromLeftPanelButton>("UnlockPanel", static () => new UnlockPanel());
+        // Read as the island starts, so a broken tree stops the start, not the first opening.
+        var tree = UnlockTreeFile.Default;
+        left.unlockPanel = new Template<PanelWithInformationFromLeftPanelButton>("UnlockPanel", () => new UnlockPanel(tree));
         left.statsPanel = Soon("StatsPanel", "Island stats", "Icon_Stats", "How this island is doing, and the way on to the next island: move there with doubled earnings once enough trash is collected here.");
         left.optionsPanel = Soon("OptionsPanel", "Options", "Icon_Options", "Choose how the window is held: portrait, landscape, or turning with the window's shape.");
         left.questsPanel = Soon("QuestsPanel", "Quests", "Icon_Quests", "Three quests at a time, each paying coins when its goal is reached.");

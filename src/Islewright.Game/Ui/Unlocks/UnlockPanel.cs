@@ -22,11 +22,6 @@ public sealed class UnlockPanel : PanelWithInformationFromLeftPanelButton
 
     private readonly List<UI_UnlockTree> _segments = [];
 
-    public UnlockPanel()
-        : this(UnlockTreeFile.Default)
-    {
-    }
-
     public UnlockPanel(IReadOnlyList<UnlockSegmentEntry> tree)
         : base(nameof(UnlockPanel), "Unlock")
     {
