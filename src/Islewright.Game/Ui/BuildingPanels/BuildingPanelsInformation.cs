@@ -1,4 +1,5 @@
 using System.Numerics;
+using Islewright.Engine.Input;
 using Islewright.Engine.Ui;
 using Islewright.Game.Construction;
 using Islewright.Game.Production;
@@ -70,13 +71,23 @@ public sealed class BuildingPanelsInformation : Widget, IBuildingPanelsInformati
 
     public void Hide() => anim?.SetTrigger("Hide");
 
-    /// <summary>A building demolished while its panel is open takes its panel with it.</summary>
+    /// <summary>
+    /// A building demolished while its panel is open takes its panel with it. Esc closes the panel
+    /// as its own close button would, unless a menu panel shows over it: that one closes first.
+    /// </summary>
     protected override void Update()
     {
-        if (currentBuildingInformationsPanel is { } panel && panel.building is { IsDestroyed: true })
+        if (currentBuildingInformationsPanel is not { } panel)
+            return;
+        if (panel.building is { IsDestroyed: true })
         {
             Hide();
             panel.RemoveGO();
+        }
+        else if (Loop.Input.IsKeyPressed(Key.Escape) && panel.exitButton is { } close
+            && Scene.FindObjectOfType<MainPanelPopup>() is not { anim.LastTrigger: "Show" })
+        {
+            close.OnClick.Invoke();
         }
     }
 

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Islewright.Engine.Input;
 using Islewright.Game.Production;
+using Islewright.Game.Ui;
 using Islewright.Game.Ui.BuildingPanels;
 
 namespace Islewright.Game.Tests.Ui.BuildingPanels;
@@ -45,6 +47,25 @@ public sealed class BuildingPanelTapTests : IDisposable
 
         Assert.Same(first, _island.Open);
         Assert.Equal(1, _island.PanelsUnderHolder);
+    }
+
+    [Fact]
+    public void EscClosesABuildingsPanelButAMenuPanelOverItFirst()
+    {
+        _island.TapBuilding(_island.Harbor);
+        _island.RunFor(0.3);
+        _island.Tap(_island.Bed.Loop.Scene.FindObjectOfType<LeftPanel>()!.updateButton);
+        _island.RunFor(0.3);
+        var menu = _island.Bed.Loop.Scene.FindObjectOfType<MainPanelPopup>()!;
+
+        _island.Bed.Host.PressKey(Key.Escape);
+        _island.RunFor(0.3);
+        Assert.Equal(("Hide", typeof(HarborBuildingInformations)), (menu.anim.LastTrigger, _island.Open?.GetType()));
+
+        _island.Bed.Host.PressKey(Key.Escape);
+        _island.RunFor(0.6);
+        Assert.Null(_island.Open);
+        Assert.Equal(0, _island.PanelsUnderHolder);
     }
 
     [Fact]
