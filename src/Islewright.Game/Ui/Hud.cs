@@ -3,7 +3,9 @@ using Islewright.Engine.Scenes;
 using Islewright.Engine.Ui;
 using Islewright.Game.Construction;
 using Islewright.Game.Data;
+using Islewright.Game.Services.SponsorBreaks;
 using Islewright.Game.Ui.BuildingPanels;
+using Islewright.Game.Ui.Rewards;
 using Islewright.Game.Ui.Unlocks;
 using Islewright.Game.Ui.Upgrades;
 
@@ -33,6 +35,8 @@ public static class Hud
         var confirm = canvas.Add(new ConfirmFromDownPanel());
         var popup = canvas.Add(new MainPanelPopup());
         canvas.Add(new InformationPopup());
+        canvas.Add(new OfflineEarningPopup());
+        SponsorBreakService.SpawnInto(scene, canvas);
 
         left.mainPanelPopup = popup.anim;
         left.backgroundImage = popup.backgroundImage;
@@ -45,8 +49,8 @@ public static class Hud
         left.statsPanel = Soon("StatsPanel", "Island stats", "Icon_Stats", "How this island is doing, and the way on to the next island: move there with doubled earnings once enough trash is collected here.");
         left.optionsPanel = Soon("OptionsPanel", "Options", "Icon_Options", "Choose how the window is held: portrait, landscape, or turning with the window's shape.");
         left.questsPanel = Soon("QuestsPanel", "Quests", "Icon_Quests", "Three quests at a time, each paying coins when its goal is reached.");
-        left.x2Panel = Soon("X2Panel", "Double earnings", "Icon_X2", "A short sponsor break doubles every earning for an hour.");
-        left.bonusMoneyPanel = Soon("BonusMoneyPanel", "Bonus money", "Icon_Bonus", "A short sponsor break pays a hundred seconds of your current income at once.");
+        left.x2Panel = new("X2Panel", static () => new x2Panel());
+        left.bonusMoneyPanel = new("BonusMoneyPanel", static () => new BonusMoney());
 
         builds.leftPanel = left;
         builds.rightPanel = right;

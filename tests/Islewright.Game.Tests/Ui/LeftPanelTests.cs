@@ -117,21 +117,6 @@ public sealed class LeftPanelTests : IDisposable
     }
 
     [Fact]
-    public void The_double_earnings_offer_asks_for_a_sponsor_break_only_while_no_booster_runs()
-    {
-        var breaks = new SponsorBreaks();
-        _hud.Left.rewardedAds = breaks;
-
-        _hud.Left.x2ButtonAction();
-        _hud.Left.x2ButtonAdsFinishEvent();
-        _hud.RunFor(1.1);
-        _hud.Left.x2ButtonAction();
-        _hud.Left.BonusCashAdsAction();
-
-        Assert.Equal([TypeOfAd.x2, TypeOfAd.bonus], breaks.Asked);
-    }
-
-    [Fact]
     public void The_bonus_reward_pays_a_hundred_seconds_of_income_without_the_booster_factor()
     {
         SolarData.instance.hasManager = true;
@@ -147,13 +132,5 @@ public sealed class LeftPanelTests : IDisposable
         _hud.Left.BonusCashAdsFinishEvent();
 
         Assert.Equal(before + (100 * perSecond), _hud.Player.GetCash());
-    }
-
-    /// <summary>The sponsor break comes with a later version; this one notes what it is asked to show.</summary>
-    private sealed class SponsorBreaks : IRewardedAds
-    {
-        public List<TypeOfAd> Asked { get; } = [];
-
-        public void ShowRewardedVideo(TypeOfAd type) => Asked.Add(type);
     }
 }

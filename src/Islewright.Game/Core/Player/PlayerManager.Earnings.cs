@@ -40,16 +40,21 @@ public sealed partial class PlayerManager
     }
 
     /// <summary>
-    /// Seconds since the last periodic save, capped at maxTimeOfflineEarning. Nothing is paid for
-    /// a record never stamped, a date that does not read back, or a clock moved back past it.
+    /// Seconds since the last stamped save, uncapped. None for a record never stamped, a date that
+    /// does not read back, or a clock moved back past it.
     /// </summary>
-    private float SecondsAway()
+    public float SecondsSinceLastPlay()
     {
         if (!DateTime.TryParseExact(_dateLastPlayed, "o", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var last))
             return 0;
         var elapsed = (float)(GameContext.Loop.Clock.UtcNow - last.ToUniversalTime()).TotalSeconds;
-        if (elapsed < 0)
-            return 0;
+        return elapsed < 0 ? 0 : elapsed;
+    }
+
+    /// <summary>The absence offline earnings pay for: capped at maxTimeOfflineEarning.</summary>
+    private float SecondsAway()
+    {
+        var elapsed = SecondsSinceLastPlay();
         return maxTimeOfflineEarning <= elapsed ? maxTimeOfflineEarning : elapsed;
     }
 }
