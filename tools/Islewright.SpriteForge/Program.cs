@@ -20,6 +20,7 @@ Ui.AddTo(set);
 Icons.AddTo(set);
 ButtonIcons.AddTo(set);
 UnlockTree.AddTo(set);
+Rewards.AddTo(set);
 Marks.AddTo(set);
 Upgrades.AddTo(set);
 Roads.AddTo(set);

@@ -1,3 +1,6 @@
+using System.Numerics;
+using Islewright.Engine.Rendering;
+using Islewright.Engine.Ui;
 using Islewright.Game.Core;
 using Islewright.Game.Services;
 
@@ -5,7 +8,19 @@ namespace Islewright.Game.Ui;
 
 public sealed partial class LeftPanel
 {
-    public void Set_x2_Text(string value) => x2_text.Text = value;
+    private static readonly Color BoosterInk = GameColors.HexToColor("#f6c634");
+
+    /// <summary>The clock beside the x2 button's countdown, shown while the booster runs.</summary>
+    public Image boosterClock { get; }
+
+    /// <summary>The booster's time left, in yellow with its clock; empty while none runs.</summary>
+    public void Set_x2_Text(string value)
+    {
+        x2_text.Text = value;
+        var running = value.Length > 0;
+        boosterClock.SetActive(running);
+        x2_text.Color = (running ? BoosterInk : HudStyle.Paper).WithAlpha(x2_text.Color.A);
+    }
 
     public void Set_Bonus_Text(string value) => bonusCash_text.Text = value;
 
@@ -20,6 +35,18 @@ public sealed partial class LeftPanel
     {
         bonusCashAnim.SetTrigger("Hide");
         bonusCashAnim.SetBool("Show", false);
+    }
+
+    private static Image BoosterClock(MenuButton cell)
+    {
+        // At the button's shoulder, where the menu buttons carry their marks.
+        var clock = cell.Add(new Image("BoosterClock") { Sprite = Sprite.Named("Icon_Time"), CatchesPointer = false });
+        clock.AnchorMin = new Vector2(0.66f, -0.02f);
+        clock.AnchorMax = new Vector2(1f, 0.32f);
+        clock.Size = Vector2.Zero;
+        clock.AnchoredPosition = Vector2.Zero;
+        clock.SetActive(false);
+        return clock;
     }
 
     /// <summary>A sponsor break for the booster, unless one is running already (its time is on the button).</summary>

@@ -13,18 +13,23 @@ public sealed class GameWindow : IDisposable
 {
     private const int HoldMs = 100;
 
-    private readonly TempFolder _data;
+    private readonly TempFolder? _data;
     private readonly Process _process;
 
-    public GameWindow(int width = 800, int height = 600)
+    /// <summary>dataFolder: a folder the test keeps for the next start (else one of the window's own); programFolder: a copy of the program to run.</summary>
+    public GameWindow(int width = 800, int height = 600, string? dataFolder = null, string? programFolder = null)
     {
         VirtualScreen.RequireDisplayAndInput();
-        _data = new TempFolder();
+        if (dataFolder == null)
+            _data = new TempFolder();
+        var folder = dataFolder ?? _data!.Path;
         Width = width;
         Height = height;
-        Log = new GameLog(_data.Path);
-        var args = new[] { "--dev", "--data-dir", _data.Path, "--width", Num(width), "--height", Num(height) };
-        _process = Process.Start(GameProgram.StartInfo(args))!;
+        Log = new GameLog(folder);
+        // A folder kept from an earlier start already has a log: this start's lines come after its end.
+        var from = Log.Lines().Length;
+        var args = new[] { "--dev", "--data-dir", folder, "--width", Num(width), "--height", Num(height) };
+        _process = Process.Start(GameProgram.StartInfo(args, programFolder))!;
         _process.OutputDataReceived += static (_, _) => { };
         _process.ErrorDataReceived += static (_, _) => { };
         _process.BeginOutputReadLine();
@@ -36,14 +41,14 @@ public sealed class GameWindow : IDisposable
             Id = ulong.Parse(found[0], CultureInfo.InvariantCulture);
             // The first frame reports the size; input is sent once the island scene says it is ready
             // and its first frames, which load every texture, have been drawn.
-            Log.WaitFor($"window: {width}x{height}");
-            Log.WaitFor("island ready: ");
+            Log.WaitFor($"window: {width}x{height}", from);
+            Log.WaitFor("island ready: ", from);
             Thread.Sleep(1000);
         }
         catch
         {
             Stop();
-            _data.Dispose();
+            _data?.Dispose();
             throw;
         }
     }
@@ -120,7 +125,7 @@ public sealed class GameWindow : IDisposable
         }
         finally
         {
-            _data.Dispose();
+            _data?.Dispose();
         }
     }
 

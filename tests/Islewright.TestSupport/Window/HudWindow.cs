@@ -17,10 +17,13 @@ public sealed class HudWindow : IDisposable
 
     private bool _toolsOpen;
 
-    /// <summary>The program's start, with its twin, until the first island is saved with its free harbor.</summary>
-    public HudWindow()
+    /// <summary>
+    /// The program's start, with its twin, until the first island is saved with its free harbor;
+    /// on a data folder the test keeps for the next start, and from a copy of the program, when given.
+    /// </summary>
+    public HudWindow(string? dataFolder = null, string? programFolder = null)
     {
-        Game = new GameWindow(W, H);
+        Game = new GameWindow(W, H, dataFolder, programFolder);
         try
         {
             Twin = new HeadlessTwin(W, H);

@@ -38,6 +38,7 @@ public sealed class SponsorBreakService(SponsorBreakData data, Widget screen) : 
         var turn = _shown++ % (data.tips.Count + 1);
         var content = turn == 0 ? IslandCard() : data.tips[turn - 1];
         card = screen.Add(new SponsorBreakCard(this, ad, data.breakSeconds, content));
+        Loop.Log.Info(FormattableString.Invariant($"sponsor break shown: {data.breakSeconds} s, \"{content.title}\""));
     }
 
     internal void CardClosed(SponsorBreakCard closed)

@@ -80,8 +80,10 @@ public sealed partial class OfflineEarningPopup
     private void Pay(float factor)
     {
         var player = PlayerManager.instance;
-        player.IncrementCash(factor * offlineEarningCash, false);
-        player.IncrementScience(factor * offlineEarningScience);
+        var (cash, science, before) = (factor * offlineEarningCash, factor * offlineEarningScience, player.GetCash());
+        player.IncrementCash(cash, false);
+        player.IncrementScience(science);
+        Loop.Log.Info(string.Create(CultureInfo.InvariantCulture, $"offline earnings paid: {factor}x, {cash:R} money, {science:R} science; cash {before:R} -> {player.GetCash():R}"));
         player.OnSaveToDisk();
     }
 
