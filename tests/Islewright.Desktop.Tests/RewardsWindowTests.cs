@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 
+
 namespace Islewright.Desktop.Tests;
 
 /// <summary>
@@ -18,34 +19,30 @@ public sealed partial class RewardsWindowTests
     [SkippableFact]
     public void Half_an_hour_away_is_offered_and_claimed_into_the_record_and_a_watched_sponsor_break_pays_after_its_end()
     {
-        VirtualScreen.RequireDisplayAndInput();
         using var program = new TempFolder();
         GameProgram.CopyTo(program.Path, static file => file == Path.Combine("data", "sponsor-break.json"));
         var shipped = File.ReadAllText(Path.Combine(GameProgram.Folder, "data", "sponsor-break.json"));
         File.WriteAllText(Path.Combine(program.Path, "data", "sponsor-break.json"),
             BreakLength().Replace(LoadTime().Replace(shipped, "\"loadSeconds\": 1"), $"\"breakSeconds\": {BreakSeconds}"));
         using var data = new TempFolder();
-        using var twinFolder = new TempFolder();
-        using var twin = new HeadlessTwin(twinFolder.Path, W, H);
 
         // First start: a solar panel beside the harbor, then the window closed (which saves).
-        using (var game = new GameWindow(W, H, data.Path, program.Path))
+        using (var window = new HudWindow(data.Path, program.Path))
         {
-            var window = new HudWindow(game, twin);
-            window.WaitForRecord("HarborKey");
+            var game = window.Game;
             window.Press("BuildButton", window.MenuShows);
-            window.Press(twin.Slot("Solar panel"), window.ConfirmBarShows);
-            var (x, y) = twin.FreeCellNextToHarbor();
-            window.TapCell(x, y);
+            window.Press(window.Twin.SlotAt("Solar panel"), window.ConfirmBarShows);
+            var cell = window.Twin.FreeCellNextToHarbor();
+            window.TapCell(cell.x, cell.y);
             window.Press("ConfirmButton", () => window.Count("SolarKey") == 1);
             Assert.Equal(0, game.Close());
         }
         AwayForHalfAnHour(data.Path, automaticSolar: true);
 
         // Second start: the popup offers the half hour; one claim adds it to the cash in the record.
-        using (var game = new GameWindow(W, H, data.Path, program.Path))
+        using (var window = new HudWindow(data.Path, program.Path))
         {
-            var window = new HudWindow(game, twin);
+            var game = window.Game;
             var (offer, at) = game.Log.WaitFor("offline earnings offered: ", Starts(game));
             var (money, away) = (Number(offer, "offered: ", " money"), Number(offer, "science, ", " s away"));
             Assert.True(money > 0, offer);
@@ -54,7 +51,7 @@ public sealed partial class RewardsWindowTests
             var popup = window.Capture("offline-popup.png");
             Assert.True(HudWindow.Share(popup, (W / 2) - 250, (H / 2) - 240, 500, 60, HudWindow.IsCream) > 0.5, "no popup over the island");
 
-            window.Press(twin.Button("ClaimButton"), () => game.Log.Lines().Skip(at).Any(l => l.Contains("offline earnings paid: 1x", StringComparison.Ordinal)));
+            window.Press(window.Twin.ButtonAt("ClaimButton"), () => game.Log.Lines().Skip(at).Any(l => l.Contains("offline earnings paid: 1x", StringComparison.Ordinal)));
             var paid = game.Log.WaitFor("offline earnings paid: 1x", at).Line;
             var (before, after) = (Number(paid, "cash ", " -> "), Number(paid, "-> ", "\n"));
             Assert.Equal(money, Number(paid, "1x, ", " money"));
@@ -65,13 +62,13 @@ public sealed partial class RewardsWindowTests
         AwayForHalfAnHour(data.Path, automaticSolar: false);
 
         // Third start: the double claim runs the sponsor break; its countdown shows and it pays only at its end.
-        using (var game = new GameWindow(W, H, data.Path, program.Path))
+        using (var window = new HudWindow(data.Path, program.Path))
         {
-            var window = new HudWindow(game, twin);
+            var game = window.Game;
             var (offer, at) = game.Log.WaitFor("offline earnings offered: ", Starts(game));
             var money = Number(offer, "offered: ", " money");
             Thread.Sleep(1500); // the break's load time
-            window.Press(twin.Button("ClaimButtonX2"), () => game.Log.Lines().Skip(at).Any(l => l.Contains("sponsor break shown: 3 s", StringComparison.Ordinal)));
+            window.Press(window.Twin.ButtonAt("ClaimButtonX2"), () => game.Log.Lines().Skip(at).Any(l => l.Contains("sponsor break shown: 3 s", StringComparison.Ordinal)));
             var first = window.Capture("sponsor-break.png");
             Assert.True(HudWindow.Share(first, 10, 10, 200, 200, static (r, g, b) => r < 60 && g < 60 && b < 70) > 0.9, "the break does not cover the window");
             Assert.True(HudWindow.Share(first, (W / 2) - 300, (H / 2) - 150, 600, 100, HudWindow.IsCream) > 0.3, "no break card");

@@ -3,6 +3,7 @@ using System.Numerics;
 using Islewright.Engine.Rendering;
 using Islewright.Engine.Ui;
 using Islewright.Game.Core;
+using Islewright.Game.Data;
 using Islewright.Game.Ui;
 
 namespace Islewright.Game.Services.SponsorBreaks;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Islewright.Engine.Scenes;
 using Islewright.Engine.Ui;
 using Islewright.Game.Core;
+using Islewright.Game.Data;
 
 namespace Islewright.Game.Services.SponsorBreaks;
 

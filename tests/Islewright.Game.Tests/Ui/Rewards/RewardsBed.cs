@@ -60,8 +60,7 @@ internal sealed class RewardsBed : ScreenBed
         SolarData.instance.hasManager = true;
         SolarData.instance.Save(); // as the unlock tree's purchase of automatic work does
         Choose("Solar panel");
-        var harbor = Harbor.myNodes[0];
-        var cell = Placement.availableTiles.OrderBy(t => Math.Abs(t.x - harbor.X) + Math.Abs(t.y - harbor.Y)).ThenBy(t => t.x).ThenBy(t => t.y).First();
+        var cell = FreeCellNextToHarbor();
         Bed.Host.Tap(Bed.Loop.Camera.WorldToScreen(new Vector2(cell.x, cell.y)));
         RunFor(Settle);
         Press("ConfirmButton");

@@ -1,3 +1,4 @@
+using Islewright.Game.Data;
 using Islewright.Game.Services.SponsorBreaks;
 using Islewright.Game.Ui.Rewards;
 

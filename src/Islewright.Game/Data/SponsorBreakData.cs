@@ -1,6 +1,4 @@
-using Islewright.Game.Data;
-
-namespace Islewright.Game.Services.SponsorBreaks;
+namespace Islewright.Game.Data;
 
 /// <summary>One tip a sponsor break can show: a heading and a line or two.</summary>
 public sealed record SponsorTip(string title, string text);

@@ -1,8 +1,7 @@
 using System.Text.Json.Nodes;
 using Islewright.Game.Data;
-using Islewright.Game.Services.SponsorBreaks;
 
-namespace Islewright.Game.Tests.Ui.Rewards;
+namespace Islewright.Game.Tests.Data;
 
 /// <summary>data/sponsor-break.json as the loader checks it.</summary>
 public sealed class SponsorBreakDataTests
