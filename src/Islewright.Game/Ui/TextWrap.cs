@@ -29,4 +29,11 @@ public static class TextWrap
             lines.Add(line);
         return string.Join('\n', lines);
     }
+
+    /// <summary>The text broken to the label's own width as it is laid out now (a label of a spawned tree).</summary>
+    public static string Fit(Label label, string text)
+    {
+        var scale = label.FindInParents<Canvas>()?.ScaleFactor ?? 1f;
+        return Wrap(text, label.ScreenRect.Width / scale, label.FontSize, label.Loop.Ui.TextMeasurer);
+    }
 }

@@ -17,6 +17,7 @@ public static class Rewards
         Icons.Add(set, "Play", Play);
         set.Draw(Group, "Art_OfflineChest", 192, 192, Chest);
         set.Draw(Group, "Art_Booster", 192, 192, Booster);
+        set.Draw(Group, "Art_Bonus", 192, 192, Bonus);
         set.Draw(Group, "Art_SponsorBreak", 192, 192, IslandCard);
     }
 
@@ -67,6 +68,23 @@ public static class Rewards
         Ink.Stroke(c, 96, 106, 124, 118, 5f, Palette.Ink);
         Symbols.Bolt(c, 150, 146, 34, Palette.Yellow);
         c.Fill(Circle(96, 106, 6), Palette.Red);
+    }
+
+    /// <summary>A gift box with its ribbon, coins springing out of it: a hundred seconds of income at once.</summary>
+    private static void Bonus(Canvas c)
+    {
+        Sunburst(c, 96, 104, 88, Palette.Pink.WithAlpha(0.25f));
+        foreach (var (x, y, s) in new[] { (58f, 44f, 15f), (96f, 28f, 17f), (136f, 46f, 14f) })
+            Symbols.Coin(c, x, y, s);
+        Ink.Solid(c, Rect(40, 96, 152, 174, 8f), Palette.Pink, 5f, 3f);
+        Ink.Solid(c, Rect(30, 74, 162, 100, 8f), Palette.Pink.Shade(0.12f), 3f, 2f);
+        c.Fill(Rect(84, 74, 108, 174), Palette.Yellow);
+        c.Fill(Rect(84, 74, 108, 100), Palette.Yellow.Shade(0.15f));
+        foreach (var side in new[] { -1f, 1f })
+            Ink.Solid(c, Ellipse(96 + (side * 22), 66, 22, 13).Minus(Ellipse(96 + (side * 22), 66, 9, 5)), Palette.Yellow, 2f, 1.5f);
+        c.Fill(Circle(96, 70, 8), Palette.Yellow.Shade(-0.15f));
+        Symbols.Star(c, 168, 120, 10, Palette.Yellow);
+        Symbols.Star(c, 22, 132, 8, Palette.Yellow);
     }
 
     /// <summary>A little island in a rounded picture frame: the card a sponsor break shows.</summary>

@@ -79,9 +79,8 @@ public sealed class SponsorBreakCard : Widget
 
     protected override void Start()
     {
-        var scale = FindInParents<Canvas>()?.ScaleFactor ?? 1f;
-        text.Text = TextWrap.Wrap(_text, text.ScreenRect.Width / scale, text.FontSize, Loop.Ui.TextMeasurer);
-        caption.Text = TextWrap.Wrap(WatchingText, caption.ScreenRect.Width / scale, caption.FontSize, Loop.Ui.TextMeasurer);
+        text.Text = TextWrap.Fit(text, _text);
+        caption.Text = TextWrap.Fit(caption, WatchingText);
     }
 
     protected override void Update()
@@ -92,8 +91,7 @@ public sealed class SponsorBreakCard : Widget
         ShowTime();
         if (!finished)
             return;
-        var scale = FindInParents<Canvas>()?.ScaleFactor ?? 1f;
-        caption.Text = TextWrap.Wrap(DoneText, caption.ScreenRect.Width / scale, caption.FontSize, Loop.Ui.TextMeasurer);
+        caption.Text = TextWrap.Fit(caption, DoneText);
         _ad.Watched();
     }
 

@@ -15,16 +15,10 @@ public sealed class BonusMoney : PanelWithInformationFromLeftPanelButton
     public BonusMoney()
         : base("BonusMoneyPanel", "Bonus money")
     {
-        body.Add(new Image("BonusArt") { Sprite = Sprite.Named("Icon_Bonus"), CatchesPointer = false }).Place(Anchor.Top, new Vector2(0f, 10f), new Vector2(180f));
-        var text = body.Add(new Label("BonusText", "Watch a short sponsor break for a hundred seconds of your income, paid at once.")
-        {
-            FontSize = HudStyle.BodySize,
-            Color = HudStyle.Ink,
-            Alignment = TextAlign.Center,
-        });
-        text.Place(Anchor.Top, new Vector2(0f, 204f), new Vector2(700f, 40f));
+        body.Add(new Image("BonusArt") { Sprite = Sprite.Named("Art_Bonus"), CatchesPointer = false }).Place(Anchor.Top, new Vector2(0f, 0f), new Vector2(200f));
+        text = RewardPanels.Line(body, "BonusText", 200f, HudStyle.Ink);
         var amount = body.Add(new Frame("BonusAmount", dark: true, corner: 32f));
-        amount.Place(Anchor.Top, new Vector2(0f, 256f), new Vector2(280f, 70f));
+        amount.Place(Anchor.Top, new Vector2(0f, 262f), new Vector2(280f, 70f));
         amount.Add(new Image("BonusMoneyIcon") { Sprite = Sprite.Named("Icon_Money"), CatchesPointer = false }).Place(Anchor.Left, new Vector2(12f, -2f), new Vector2(46f));
         cashText = amount.Add(new Label("BonusCashText", "+0") { FontSize = HudStyle.CounterSize + 8f, Color = HudStyle.Paper, Alignment = TextAlign.Left });
         cashText.Stretch(left: 70f, top: 4f, right: 10f, bottom: 8f);
@@ -32,9 +26,13 @@ public sealed class BonusMoney : PanelWithInformationFromLeftPanelButton
         getMoney.Place(Anchor.Bottom, new Vector2(0f, -30f), new Vector2(320f, 72f));
     }
 
+    public const string Description = "Watch a short sponsor break for a hundred seconds of your income, paid at once.";
+
     public Label cashText { get; }
 
     public Button getMoney { get; }
+
+    private Label text { get; }
 
     public override void Initialize()
     {
@@ -43,6 +41,8 @@ public sealed class BonusMoney : PanelWithInformationFromLeftPanelButton
         getMoney.OnClick.AddListener(TakeOffer);
         exitButton?.OnClick.AddListener(PutOfferAway);
     }
+
+    protected override void Start() => text.Text = TextWrap.Fit(text, Description);
 
     /// <summary>
     /// Asks for the break. Only a break that shows puts the offer away: pressed while none is ready,

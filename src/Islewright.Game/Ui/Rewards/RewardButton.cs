@@ -11,7 +11,10 @@ namespace Islewright.Game.Ui.Rewards;
 /// </summary>
 public sealed class RewardButton : Button
 {
-    public const string NotReadyText = "Sponsor break loading...";
+    /// <summary>In two small lines, so it fits the narrowest of these buttons.</summary>
+    public const string NotReadyText = "Sponsor break\nloading...";
+
+    private const float CaptionSize = HudStyle.BodySize + 2f;
 
     private static readonly Color NotReadyTint = new(0.72f, 0.72f, 0.72f);
 
@@ -26,7 +29,7 @@ public sealed class RewardButton : Button
         _caption = caption;
         _sponsored = sponsored;
         Add(new Image(name + "Icon") { Sprite = Sprite.Named(icon), CatchesPointer = false }).Place(Anchor.Left, new System.Numerics.Vector2(12f, -3f), new System.Numerics.Vector2(40f));
-        text = Add(new Label(name + "Text", caption) { FontSize = HudStyle.BodySize + 2f, Color = HudStyle.Paper, Alignment = TextAlign.Center });
+        text = Add(new Label(name + "Text", caption) { FontSize = CaptionSize, Color = HudStyle.Paper, Alignment = TextAlign.Center });
         text.Stretch(left: 52f, right: 8f, bottom: 6f);
     }
 
@@ -43,5 +46,6 @@ public sealed class RewardButton : Button
         _shownReady = now;
         Color = now ? Color.White : NotReadyTint;
         text.Text = now ? _caption : NotReadyText;
+        text.FontSize = now ? CaptionSize : HudStyle.CaptionSize;
     }
 }

@@ -11,21 +11,18 @@ namespace Islewright.Game.Ui.Rewards;
 /// </summary>
 public sealed class x2Panel : PanelWithInformationFromLeftPanelButton
 {
+    private readonly string _description;
+    private LeftPanel? _left;
+
     public x2Panel()
         : base("X2Panel", "Double earnings")
     {
         body.Add(new Image("X2Art") { Sprite = Sprite.Named("Art_Booster"), CatchesPointer = false }).Place(Anchor.Top, new Vector2(0f, 6f), new Vector2(220f));
-        var length = (ConstVar.msToBoosterWait + PlayerManager.instance.additionalTime) / 1000f;
-        var text = body.Add(new Label("X2Text", "Watch a short sponsor break and everything your buildings earn is doubled for " + Durations.Text(length) + ".")
-        {
-            FontSize = HudStyle.BodySize,
-            Color = HudStyle.Ink,
-            Alignment = TextAlign.Center,
-        });
-        text.Place(Anchor.Top, new Vector2(0f, 236f), new Vector2(700f, 60f));
-        boosterText = body.Add(new Label("BoosterText") { FontSize = HudStyle.BodySize, Color = GameColors.availableGreenColor, Alignment = TextAlign.Center });
-        boosterText.Place(Anchor.Top, new Vector2(0f, 290f), new Vector2(700f, 30f));
-        var watch = body.Add(new RewardButton("X2AdsButton", "Double for " + Durations.Text(length), HudStyle.ButtonGreen, "Icon_Play", sponsored: true));
+        var length = Durations.Text((ConstVar.msToBoosterWait + PlayerManager.instance.additionalTime) / 1000f);
+        _description = "Watch a short sponsor break and everything your buildings earn is doubled for " + length + ".";
+        text = RewardPanels.Line(body, "X2Text", 236f, HudStyle.Ink);
+        boosterText = RewardPanels.Line(body, "BoosterText", 300f, GameColors.availableGreenColor);
+        var watch = body.Add(new RewardButton("X2AdsButton", "Double for " + length, HudStyle.ButtonGreen, "Icon_Play", sponsored: true));
         watch.Place(Anchor.Bottom, new Vector2(0f, -30f), new Vector2(320f, 72f));
         adsButton.Add(watch);
     }
@@ -33,9 +30,9 @@ public sealed class x2Panel : PanelWithInformationFromLeftPanelButton
     /// <summary>The offer's buttons: the first asks for the break, the others are not on sale.</summary>
     public List<Button> adsButton { get; } = [];
 
-    private Label boosterText { get; }
+    private Label text { get; }
 
-    private LeftPanel? _left;
+    private Label boosterText { get; }
 
     public override void Initialize()
     {
@@ -47,6 +44,8 @@ public sealed class x2Panel : PanelWithInformationFromLeftPanelButton
         foreach (var other in adsButton.Skip(1))
             other.Interactable = false;
     }
+
+    protected override void Start() => text.Text = TextWrap.Fit(text, _description);
 
     /// <summary>While the booster runs, the time the bar counts down.</summary>
     protected override void Update()
