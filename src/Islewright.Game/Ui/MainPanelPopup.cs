@@ -1,6 +1,7 @@
 using System.Numerics;
 using Islewright.Engine.Input;
 using Islewright.Engine.Ui;
+using Islewright.Game.Services.SponsorBreaks;
 
 namespace Islewright.Game.Ui;
 
@@ -33,7 +34,7 @@ public sealed class MainPanelPopup : Widget
     /// <summary>Esc closes the newest open panel as its own close button would, once per opening.</summary>
     protected override void Update()
     {
-        if (anim.LastTrigger != "Show" || !Loop.Input.IsKeyPressed(Key.Escape))
+        if (anim.LastTrigger != "Show" || !Loop.Input.IsKeyPressed(Key.Escape) || SponsorBreakCard.Shows(Scene))
             return;
         for (var i = backgroundImage.Children.Count - 1; i >= 0; i--)
         {

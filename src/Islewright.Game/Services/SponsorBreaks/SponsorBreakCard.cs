@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
+using Islewright.Engine.Input;
 using Islewright.Engine.Rendering;
+using Islewright.Engine.Scenes;
 using Islewright.Engine.Ui;
 using Islewright.Game.Core;
 using Islewright.Game.Data;
@@ -24,6 +26,7 @@ public sealed class SponsorBreakCard : Widget
     private readonly SponsorBreak _ad;
     private readonly string _text;
     private float _elapsed;
+    private bool _closed;
     private int _shownSecond = int.MinValue;
 
     internal SponsorBreakCard(SponsorBreakService service, SponsorBreak ad, float seconds, SponsorTip content)
@@ -65,6 +68,9 @@ public sealed class SponsorBreakCard : Widget
 
     public bool finished => _elapsed >= seconds;
 
+    /// <summary>Whether a break's card covers the scene now.</summary>
+    public static bool Shows(Scene scene) => scene.FindObjectOfType<SponsorBreakCard>() is { _closed: false };
+
     public Button closeButton { get; }
 
     public Label title { get; }
@@ -85,6 +91,12 @@ public sealed class SponsorBreakCard : Widget
 
     protected override void Update()
     {
+        // Esc is the close button here, and nothing under the card takes it.
+        if (!_closed && Loop.Input.IsKeyPressed(Key.Escape))
+        {
+            Close();
+            return;
+        }
         if (finished)
             return;
         _elapsed += Loop.Time.DeltaTime;
@@ -108,6 +120,7 @@ public sealed class SponsorBreakCard : Widget
 
     private void Close()
     {
+        _closed = true;
         closeButton.OnClick.RemoveAllListeners();
         _service.CardClosed(this);
         _ad.Closed();

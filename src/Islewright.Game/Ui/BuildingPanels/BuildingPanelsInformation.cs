@@ -3,6 +3,7 @@ using Islewright.Engine.Input;
 using Islewright.Engine.Ui;
 using Islewright.Game.Construction;
 using Islewright.Game.Production;
+using Islewright.Game.Services.SponsorBreaks;
 
 namespace Islewright.Game.Ui.BuildingPanels;
 
@@ -85,7 +86,7 @@ public sealed class BuildingPanelsInformation : Widget, IBuildingPanelsInformati
             panel.RemoveGO();
         }
         else if (Loop.Input.IsKeyPressed(Key.Escape) && panel.exitButton is { } close
-            && Scene.FindObjectOfType<MainPanelPopup>() is not { anim.LastTrigger: "Show" })
+            && Scene.FindObjectOfType<MainPanelPopup>() is not { anim.LastTrigger: "Show" } && !SponsorBreakCard.Shows(Scene))
         {
             close.OnClick.Invoke();
         }

@@ -1,5 +1,7 @@
+using Islewright.Engine.Input;
 using Islewright.Game.Data;
 using Islewright.Game.Services.SponsorBreaks;
+using Islewright.Game.Ui;
 using Islewright.Game.Ui.Rewards;
 
 namespace Islewright.Game.Tests.Ui.Rewards;
@@ -53,6 +55,24 @@ public sealed class SponsorBreakTests : IDisposable
         WaitUntilLoaded();
         Assert.Equal(cash + 200, _game.Player.GetCash());
         Assert.Single(_game.Logged(), e => e.StartsWith("OfflineEarning_X2_FINISH", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Esc_closes_the_break_as_its_close_button_does_and_leaves_the_offer_panel_under_it_open()
+    {
+        WaitUntilLoaded();
+        _game.Left.ShowX2Button();
+        _game.RunFor(ScreenBed.Settle);
+        _game.Press("X2Button");
+        _game.Press("X2AdsButton");
+        Assert.NotNull(Card);
+
+        _game.Bed.Host.PressKey(Key.Escape);
+        _game.RunFor(ScreenBed.Settle);
+
+        Assert.Null(Card);
+        Assert.False(_game.Player.isBooster);
+        Assert.Equal("Show", _game.Bed.Loop.Scene.FindObjectOfType<MainPanelPopup>()!.anim.LastTrigger);
     }
 
     [Fact]
