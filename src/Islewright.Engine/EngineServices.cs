@@ -14,6 +14,8 @@ public sealed class EngineServices
         Clock = clock;
         Log = log;
         Records = new RecordFiles(dataFolder, log, clock);
+        // Before anything is read, so every record and preference shows a change cut short whole.
+        Records.FinishInterruptedWrites();
         Preferences = new Preferences(Records);
     }
 

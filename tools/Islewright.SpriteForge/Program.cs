@@ -21,6 +21,7 @@ Icons.AddTo(set);
 ButtonIcons.AddTo(set);
 UnlockTree.AddTo(set);
 Rewards.AddTo(set);
+PrestigeIcons.AddTo(set);
 Marks.AddTo(set);
 Upgrades.AddTo(set);
 Roads.AddTo(set);

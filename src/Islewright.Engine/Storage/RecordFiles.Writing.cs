@@ -22,7 +22,10 @@ public sealed partial class RecordFiles
     /// an error, returned with its reason, leaves the old file as it was, and the next write simply
     /// tries again. Builds no garbage beyond the file handles, since the game saves every few seconds.
     /// </summary>
-    public WriteResult WriteBytes(string name, ReadOnlySpan<byte> utf8)
+    public WriteResult WriteBytes(string name, ReadOnlySpan<byte> utf8) =>
+        IsHoldingWrites ? Hold(name, utf8) : WriteNow(name, utf8);
+
+    private WriteResult WriteNow(string name, ReadOnlySpan<byte> utf8)
     {
         var paths = PathsOf(name);
         try

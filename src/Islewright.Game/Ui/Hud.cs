@@ -5,6 +5,7 @@ using Islewright.Game.Construction;
 using Islewright.Game.Data;
 using Islewright.Game.Services.SponsorBreaks;
 using Islewright.Game.Ui.BuildingPanels;
+using Islewright.Game.Ui.Prestige;
 using Islewright.Game.Ui.Rewards;
 using Islewright.Game.Ui.Unlocks;
 using Islewright.Game.Ui.Upgrades;
@@ -36,6 +37,7 @@ public static class Hud
         var popup = canvas.Add(new MainPanelPopup());
         canvas.Add(new InformationPopup());
         canvas.Add(new OfflineEarningPopup());
+        canvas.Add(new PrestigeBonusPopup());
         SponsorBreakService.SpawnInto(scene, canvas);
 
         left.mainPanelPopup = popup.anim;
@@ -46,7 +48,7 @@ public static class Hud
         // Read as the island starts, so a broken tree stops the start, not the first opening.
         var tree = UnlockTreeFile.Default;
         left.unlockPanel = new Template<PanelWithInformationFromLeftPanelButton>("UnlockPanel", () => new UnlockPanel(tree));
-        left.statsPanel = Soon("StatsPanel", "Island stats", "Icon_Stats", "How this island is doing, and the way on to the next island: move there with doubled earnings once enough trash is collected here.");
+        left.statsPanel = new Template<PanelWithInformationFromLeftPanelButton>("PrestigePanel", static () => new PrestigePanel());
         left.optionsPanel = Soon("OptionsPanel", "Options", "Icon_Options", "Choose how the window is held: portrait, landscape, or turning with the window's shape.");
         left.questsPanel = Soon("QuestsPanel", "Quests", "Icon_Quests", "Three quests at a time, each paying coins when its goal is reached.");
         left.x2Panel = new("X2Panel", static () => new x2Panel());

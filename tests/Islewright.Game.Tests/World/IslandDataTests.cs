@@ -13,11 +13,12 @@ public sealed class IslandDataTests
 
 
     [Fact]
-    public void TheShippedIslandsAreTwoStandardOnesThenADirtyOne()
+    public void TheShippedIslandsAreTwoStandardOnesADirtyOneThenTwoStandardOnesTheFirstOfThemWithCoal()
     {
         var islands = IslandData.Default;
 
-        Assert.Equal([TypeOfMap.STANDARD, TypeOfMap.STANDARD, TypeOfMap.DIRTY], islands.Select(i => i.typeOfMap));
+        Assert.Equal([TypeOfMap.STANDARD, TypeOfMap.STANDARD, TypeOfMap.DIRTY, TypeOfMap.STANDARD, TypeOfMap.STANDARD], islands.Select(i => i.typeOfMap));
+        Assert.True(islands[3].CreateGenerator().tilesType.Count(t => t.type == TileType.COAL) >= 30, "island 4 has coal seams for its mines");
         Assert.All(islands, i => Assert.NotEmpty(i.terrainBlocks));
     }
 
@@ -25,6 +26,8 @@ public sealed class IslandDataTests
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
     public void EachShippedIslandLooksLikeAnIsland(int number)
     {
         var terrain = IslandData.Default[number - 1].CreateGenerator().tilesType;
@@ -48,6 +51,8 @@ public sealed class IslandDataTests
     [InlineData(1, "106A7E8758037A2E517141E39684F78542DB5CDE1B488891D08FA4757CB177D1")]
     [InlineData(2, "32EEBFA1340C035251A19CF36D146DFB893DAE427520AA0847D44700F3C6174E")]
     [InlineData(3, "4C6C3EF90B2C1DF62070BED69CA9C908836C03E20790DC3B62517A689BF71AAE")]
+    [InlineData(4, "FDAC4021AA24E01B5EDF16D85F90D7AE6DE0D8FF02A34F2E58030B10AFBB96C7")]
+    [InlineData(5, "A36DCE18F63E74FFA1DB5B7C9B4C593915370E6D10643F8315666417EA8F32CF")]
     public void EachIslandsTerrainIsPinned(int number, string checksum)
     {
         var terrain = IslandData.Default[number - 1].CreateGenerator().tilesType;

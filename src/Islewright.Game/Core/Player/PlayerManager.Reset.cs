@@ -4,6 +4,9 @@ namespace Islewright.Game.Core;
 
 public sealed partial class PlayerManager
 {
+    /// <summary>What earnings are multiplied by on every island after the first: set by each prestige, not raised.</summary>
+    public const float PrestigeMultiplier = 2;
+
     /// <summary>
     /// Prestige: every kind starts over, the island's lists and the preferences are cleared, the
     /// currencies go back to their start, earnings on the next island are doubled. Passed quests
@@ -28,7 +31,7 @@ public sealed partial class PlayerManager
         _energy = energyUse = _water = waterUse = _science = _food = _glass = 0;
         typeOfCurrencyForNotificationToUnlock = TypeOfCurrency.MONEY;
         smallestCostOnUnlockPanel = 50;
-        mapMultiplication = 2;
+        mapMultiplication = PrestigeMultiplier;
         _cash = 22;
         _coins = 0;
         showPrestigeBonusPopup = true;
