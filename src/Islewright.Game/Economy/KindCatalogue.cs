@@ -21,7 +21,7 @@ public static class KindCatalogue
         Of<SchoolData>("SchoolData", "SchoolKey", 4, SupplyEffect.None, Energy(5)).Builds<School>(),
         Of<RoadData>("RoadData", "RoadKey", 5),
         Of<HarborData>("HarborData", "HarborKey", 6).Builds<Harbor>().Shows<HarborBuildingInformations>(),
-        Of<GarbageDumpData>("GarbageDumpData", "GarbageDumpKey", 24).Shows<GarbageDumpPanelInformations>(),
+        Of<GarbageDumpData>("GarbageDumpData", "GarbageDumpKey", 24).Builds<GarbageDump>().Shows<GarbageDumpPanelInformations>(),
         Of<LumberjackData>("TimberData", "TimberKey", 7, SupplyEffect.None, Energy(50), Water(50)).Builds<Lumberjack>().Shows<LumberjackPanel>(),
         Of<GlassworkData>("GlassworkData", "GlassworkKey", 8, SupplyEffect.None, Energy(1000), Water(500)).Builds<Glasswork>().Shows<GlassworkPanel>(),
         Of<WarehouseData>("WarehouseData", "WarehouseKey", 9).Builds<Warehouse>().Shows<WarehouseBuildingInformations>(),

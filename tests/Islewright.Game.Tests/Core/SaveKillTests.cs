@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Islewright.Engine.Randomness;
 using Islewright.Engine.Storage;
 using Islewright.Game.Core;
@@ -58,76 +57,6 @@ public sealed class SaveKillTests(ITestOutputHelper output) : IDisposable
             Assert.Equal(3, second.ExitCode());
             Assert.Equal("{\"_cash\":5.0}", File.ReadAllText(Path.Combine(_folder.FolderPath, PlayerManager.FileName)));
             Assert.Equal([".lock", PlayerManager.FileName], Directory.GetFiles(_folder.FolderPath).Select(Path.GetFileName).Order());
-        }
-    }
-
-    /// <summary>The child game of tests/Islewright.SaveKiller, with the lines it prints.</summary>
-    private sealed class SaveKiller : IDisposable
-    {
-        private readonly Process _process;
-        private readonly List<string> _lines = [];
-        private readonly Lock _gate = new();
-
-        private SaveKiller(Process process)
-        {
-            _process = process;
-            _process.OutputDataReceived += (_, e) =>
-            {
-                if (e.Data is { } line)
-                {
-                    lock (_gate)
-                        _lines.Add(line);
-                }
-            };
-            _process.BeginOutputReadLine();
-        }
-
-        public static SaveKiller Start(string folder)
-        {
-            var program = Path.Combine(AppContext.BaseDirectory, "Islewright.SaveKiller.dll");
-            var start = new ProcessStartInfo("dotnet", [program, folder]) { RedirectStandardOutput = true, UseShellExecute = false };
-            return new SaveKiller(Process.Start(start)!);
-        }
-
-        public bool WaitFor(Func<string, bool> seen)
-        {
-            for (var waited = 0; waited < 30_000; waited += 5)
-            {
-                lock (_gate)
-                {
-                    if (_lines.Exists(l => seen(l)))
-                        return true;
-                }
-                if (_process.HasExited && _process.WaitForExit(1000) && !_lines.Exists(l => seen(l)))
-                    return false;
-                Thread.Sleep(5);
-            }
-            return false;
-        }
-
-        /// <summary>Kills the child at once; returns the last save it reported finished (0 if none).</summary>
-        public int Kill()
-        {
-            _process.Kill(entireProcessTree: true);
-            _process.WaitForExit();
-            lock (_gate)
-            {
-                var last = _lines.LastOrDefault(l => l.StartsWith("saved ", StringComparison.Ordinal));
-                return last is null ? 0 : int.Parse(last["saved ".Length..], System.Globalization.CultureInfo.InvariantCulture);
-            }
-        }
-
-        public int ExitCode()
-        {
-            _process.WaitForExit();
-            return _process.ExitCode;
-        }
-
-        public void Dispose()
-        {
-            if (!_process.HasExited)
-                _process.Kill(entireProcessTree: true);
-            _process.Dispose();
         }
     }
 }

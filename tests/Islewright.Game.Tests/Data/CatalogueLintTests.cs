@@ -9,8 +9,8 @@ namespace Islewright.Game.Tests.Data;
 [Collection(SingleInstances.Name)]
 public sealed class CatalogueLintTests
 {
-    /// <summary>The garbage dump is listed and has its panel, but no building to place yet.</summary>
-    private static readonly string[] WithoutBuildingYet = ["GarbageDumpKey"];
+    /// <summary>Every shipped kind has its building now.</summary>
+    private static readonly string[] WithoutBuildingYet = [];
 
     [Fact]
     public void The_shipped_catalogues_designer_files_and_sprites_have_no_gap()
@@ -45,11 +45,12 @@ public sealed class CatalogueLintTests
     }
 
     [Fact]
-    public void A_kind_without_a_building_is_named_unless_it_is_laid_or_known_to_be_waiting_for_one()
+    public void A_kind_without_a_building_is_named_unless_it_is_known_to_be_waiting_for_one()
     {
-        var problems = CatalogueLint.Problems(ProductCatalogue.Rows, DesignerData.DefaultFolder, Repository.Sprites, withoutBuilding: []);
+        using var kiln = KindCatalogue.Add(KindRow.Of<Economy.KilnData>("KilnData", "KilnKey", KindCatalogue.CreateOrder.Count));
 
-        Assert.Equal(["GarbageDumpKey: has no building"], problems);
+        Assert.Contains("KilnKey: has no building", CatalogueLint.Problems(ProductCatalogue.Rows, DesignerData.DefaultFolder, Repository.Sprites, withoutBuilding: []));
+        Assert.DoesNotContain("KilnKey: has no building", CatalogueLint.Problems(ProductCatalogue.Rows, DesignerData.DefaultFolder, Repository.Sprites, withoutBuilding: ["KilnKey"]));
     }
 
     private static JsonNode Find(JsonNode list, string keyField, string key) => DesignerFolder.Entry(list.AsArray(), keyField, key);

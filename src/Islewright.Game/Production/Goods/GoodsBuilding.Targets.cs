@@ -14,9 +14,18 @@ public abstract partial class GoodsBuilding
             FindTheBestHarbor();
     }
 
-    /// <summary>A search only runs while the target is set and is not already a building of the kind sought.</summary>
+    /// <summary>
+    /// A search only runs while the target is set and is not already a building of the kind sought.
+    /// On a dirty island the loads are trash, and go to the nearest garbage dump while one stands.
+    /// </summary>
     protected void FindTheBestHarbor()
     {
+        if (GameManager.instance is { typeOfMap: TypeOfMap.DIRTY } && Depots.Nearest(Depots.garbageDumps, Position) is { } dump)
+        {
+            if (targetBuilding is { } current && current is not GarbageDump)
+                SetTargetForUnit(dump);
+            return;
+        }
         if (targetBuilding is { } target && target is not Harbor && Depots.Nearest(Depots.harbors, Position) is { } harbor)
             SetTargetForUnit(harbor);
     }

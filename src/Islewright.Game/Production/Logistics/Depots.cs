@@ -4,23 +4,27 @@ using Islewright.Game.Core;
 namespace Islewright.Game.Production;
 
 /// <summary>
-/// The island's harbors and warehouses in the order they were made, so the goods buildings' target
+/// The island's harbors, warehouses and garbage dumps in the order they were made, so the goods buildings' target
 /// searches every two seconds walk a short list instead of the whole scene.
 /// </summary>
 public static class Depots
 {
     private static readonly List<Harbor> HarborList = [];
     private static readonly List<Warehouse> WarehouseList = [];
+    private static readonly List<GarbageDump> DumpList = [];
 
     static Depots() => GameContext.RegisterReset(() =>
     {
         HarborList.Clear();
         WarehouseList.Clear();
+        DumpList.Clear();
     });
 
     public static IReadOnlyList<Harbor> harbors => HarborList;
 
     public static IReadOnlyList<Warehouse> warehouses => WarehouseList;
+
+    public static IReadOnlyList<GarbageDump> garbageDumps => DumpList;
 
     internal static void Join(Harbor harbor) => HarborList.Add(harbor);
 
@@ -29,6 +33,10 @@ public static class Depots
     internal static void Join(Warehouse warehouse) => WarehouseList.Add(warehouse);
 
     internal static void Leave(Warehouse warehouse) => WarehouseList.Remove(warehouse);
+
+    internal static void Join(GarbageDump dump) => DumpList.Add(dump);
+
+    internal static void Leave(GarbageDump dump) => DumpList.Remove(dump);
 
     /// <summary>The nearest by straight line; of equally near ones the first made. None when the list is empty.</summary>
     public static T? Nearest<T>(IReadOnlyList<T> depots, Vector3 from)

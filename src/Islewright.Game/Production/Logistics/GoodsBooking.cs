@@ -14,7 +14,7 @@ public static class GoodsBooking
     /// <summary>The product list the building's counters are read against; none for other buildings.</summary>
     public static List<TypeOfProduct>? GoodsListOf(Building building) => building switch
     {
-        Harbor => HarborData.instance.typeOfProducts,
+        Harbor or GarbageDump => HarborData.instance.typeOfProducts,
         Warehouse => WarehouseData.instance.typeOfProducts,
         _ => null,
     };

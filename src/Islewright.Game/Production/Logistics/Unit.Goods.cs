@@ -74,8 +74,11 @@ public partial class Unit
         }
     }
 
+    /// <summary>The load counts as trash; at a garbage dump its pieces are also counted among the dump's goods.</summary>
     private void DumpAsTrash()
     {
+        if (baseBuilding is { targetBuilding: GarbageDump target, slot: { } home })
+            GoodsBooking.Add(target, home.data.typeOfProduct, capacity, 0, keepValue: false);
         var dump = GarbageDumpData.instance;
         dump.trashes += capacity;
         Loop.Log.Info(TrashLine + dump.trashes);

@@ -26,7 +26,12 @@ public sealed class HarborPanelElement : StoredGoodsElement
 
     public WarehouseElement harborWarehouseCurrentElement => element;
 
-    protected override IReadOnlyDictionary<TypeOfProduct, WarehouseElement>? StorageOf(Building building) => (building as Harbor)?.harborWarehouse;
+    protected override IReadOnlyDictionary<TypeOfProduct, WarehouseElement>? StorageOf(Building building) => building switch
+    {
+        Harbor harbor => harbor.harborWarehouse,
+        GarbageDump dump => dump.harborWarehouse,
+        _ => null,
+    };
 
     protected override void ShowCounts(HarborWarehouseElement counts)
     {
