@@ -38,6 +38,22 @@ public sealed class StoredGoodsPanelTests : IDisposable
     }
 
     [Fact]
+    public void TheGarbageDumpListsTheHarborsProductsWithThePiecesDumpedThere()
+    {
+        var dump = _island.Place<GarbageDump>("GarbageDumpKey");
+        var wood = GoodsBooking.IndexOf(dump, TypeOfProduct.WOOD);
+        dump.slot!.countersWarehouse[wood] = new HarborWarehouseElement(7, 0);
+
+        var rows = RowsOf<HarborPanelElement>(dump);
+        _island.RunFor(0.1);
+
+        Assert.IsType<GarbageDumpPanelInformations>(_island.Open);
+        Assert.Equal(HarborData.instance.typeOfProducts, rows.Select(r => r.harborWarehouseCurrentElement.typeOfProduct));
+        Assert.Equal("7", rows.Single(r => r.harborWarehouseCurrentElement.typeOfProduct == TypeOfProduct.WOOD).CountText.Text);
+        Assert.All(rows.Where(r => r.harborWarehouseCurrentElement.typeOfProduct != TypeOfProduct.WOOD), r => Assert.Equal("0", r.CountText.Text));
+    }
+
+    [Fact]
     public void AHarborRowShowsThePiecesWaitingForTheShipAndTheirValue()
     {
         var harbor = _island.Harbor;
