@@ -23,7 +23,7 @@ public sealed class LeftPanelTests : IDisposable
     [InlineData("BuildButton", "BuildPanel")]
     [InlineData("UpgradeButton", "UpgradePanel")]
     [InlineData("UnlockButton", "UnlockPanel")]
-    [InlineData("StatsButton", "StatsPanel")]
+    [InlineData("StatsButton", "PrestigePanel")]
     [InlineData("OptionsButton", "OptionsPanel")]
     [InlineData("QuestsButton", "QuestsPanel")]
     public void Each_menu_button_opens_its_panel_over_the_island_and_the_close_button_removes_it(string button, string panel)

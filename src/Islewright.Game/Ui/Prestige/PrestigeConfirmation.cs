@@ -12,8 +12,8 @@ namespace Islewright.Game.Ui.Prestige;
 /// </summary>
 public sealed class PrestigeConfirmation : CanvasGroup
 {
-    public const string KeptText = "<b>You keep:</b> your passed quests, the tutorial step and the trash collected.";
-    public const string LostText = "<b><color=red>You lose:</color></b> every building and road on this island, every level, unlock, automatic work and premium, your money, science, coins, energy and water, cleared obstacles and opened land.";
+    public const string KeptText = "Your passed quests, the tutorial step and the trash collected.";
+    public const string LostText = "Every building and road on this island, every level, unlock, automatic work and premium, your money, science, coins, energy and water, cleared obstacles and opened land.";
 
     private const float Margin = 18f;
 
@@ -25,10 +25,12 @@ public sealed class PrestigeConfirmation : CanvasGroup
         Line(question, 16f, 40f);
         multiplierText = Add(new Label("PrestigeNewMultiplier", "") { FontSize = HudStyle.CounterSize, Color = HudStyle.Ink, Alignment = TextAlign.Left });
         Line(multiplierText, 66f, 30f);
+        Line(Add(new Label("PrestigeKeptTitle", "<b>You keep</b>") { FontSize = HudStyle.BodySize, Color = HudStyle.Ink, Alignment = TextAlign.Left }), 112f, 28f);
         kept = Add(new Label("PrestigeKept", KeptText) { FontSize = HudStyle.BodySize, Color = HudStyle.Ink, Alignment = TextAlign.TopLeft });
-        Line(kept, 110f, 60f);
+        Line(kept, 140f, 56f);
+        Line(Add(new Label("PrestigeLostTitle", "<b><color=red>You lose</color></b>") { FontSize = HudStyle.BodySize, Color = HudStyle.Ink, Alignment = TextAlign.Left }), 204f, 28f);
         lost = Add(new Label("PrestigeLost", LostText) { FontSize = HudStyle.BodySize, Color = HudStyle.Ink, Alignment = TextAlign.TopLeft });
-        Line(lost, 180f, 130f);
+        Line(lost, 232f, 90f);
         confirmButton = PrestigeLook.TextButton(this, "PrestigeConfirmButton", "Move", HudStyle.ButtonGreen);
         confirmButton.Place(Anchor.BottomRight, new Vector2(-Margin, -Margin), new Vector2(300f, 64f));
         cancelButton = PrestigeLook.TextButton(this, "PrestigeCancelButton", "Stay here", HudStyle.ButtonOrange);

@@ -18,6 +18,7 @@ public sealed class PrestigePanel : PanelWithInformationFromLeftPanelButton
 
     private const float Margin = 14f;
     private const float InfoHeight = 96f;
+    private const int PortraitColumns = 3;
 
     private readonly IReadOnlyList<IslandData> _islands;
 
@@ -45,13 +46,9 @@ public sealed class PrestigePanel : PanelWithInformationFromLeftPanelButton
         scroll = body.Add(new Widget("PrestigeIslands"));
         scroll.Stretch(Margin - 4f, InfoHeight + 44f, Margin - 4f, 4f);
         for (var i = 0; i < islands.Count; i++)
-        {
-            var card = scroll.Add(new PrestigePanelElement(i, islands[i], dirty));
-            card.AnchorMin = new Vector2((float)i / islands.Count, 0f);
-            card.AnchorMax = new Vector2((float)(i + 1) / islands.Count, 1f);
-            card.Size = new Vector2(-8f, 0f);
-            prestigePanelElements.Add(card);
-        }
+            prestigePanelElements.Add(scroll.Add(new PrestigePanelElement(i, islands[i], dirty)));
+        // One row of cards in a landscape window; in a tall one, rows of three.
+        scroll.Add(new OrientedLayout(portrait => Arrange(portrait ? PortraitColumns : Math.Max(1, islands.Count))));
         confirmation = Add(new PrestigeConfirmation());
         confirmation.Stretch(top: 58f);
     }
@@ -91,6 +88,21 @@ public sealed class PrestigePanel : PanelWithInformationFromLeftPanelButton
             : manager.typeOfMap == TypeOfMap.DIRTY ? "You have to collect " + ((float)Math.Pow(s, m + 1)).ToString(CultureInfo.InvariantCulture) + " of trashes"
             : StandardInfo;
         costText.Text = NumberFormatter.ToString(m > 0 ? Math.Pow(s, m + 1) : s, true, false, true);
+    }
+
+    /// <summary>The cards in rows of the given number of columns, each row as tall as the list allows.</summary>
+    private void Arrange(int columns)
+    {
+        var rows = (prestigePanelElements.Count + columns - 1) / columns;
+        for (var i = 0; i < prestigePanelElements.Count; i++)
+        {
+            var (column, row) = (i % columns, i / columns);
+            var card = prestigePanelElements[i];
+            card.AnchorMin = new Vector2((float)column / columns, (float)row / rows);
+            card.AnchorMax = new Vector2((float)(column + 1) / columns, (float)(row + 1) / rows);
+            card.AnchoredPosition = Vector2.Zero;
+            card.Size = new Vector2(-8f, -8f);
+        }
     }
 
     /// <summary>Laid out by now, so the information is broken to the panel's width.</summary>

@@ -17,7 +17,7 @@ public sealed class PrestigePanelElement : Widget
     {
         this.entry = entry;
         var number = (entry + 1).ToString(CultureInfo.InvariantCulture);
-        Add(new Frame(Name + "Frame", corner: 28f));
+        Add(new Frame(Name + "Frame", corner: 40f));
         var picture = Row(Add(new Panel(Name + "Sea") { Color = Sea, CatchesPointer = false }), 10f, PictureHeight, 10f);
         mapImage = picture.Add(IslandPicture.Of(island, Name + "Map"));
         mapImage.Place(Anchor.Center, Vector2.Zero, new Vector2(PictureHeight - 8f));
@@ -38,10 +38,12 @@ public sealed class PrestigePanelElement : Widget
 
         unlockedPanel = Add(new CanvasGroup(Name + "Unlocked"));
         unlockedPanel.Stretch(10f, PictureHeight + 104f, 10f, 10f);
-        reachedText = unlockedPanel.Add(new Label(Name + "Reached", "") { FontSize = HudStyle.BodySize, Color = HudStyle.InkSoft, Alignment = TextAlign.Center, CatchesPointer = false });
-        reachedText.Stretch(left: 30f);
         mapImage_UnlockedPanel = unlockedPanel.Add(new Image(Name + "ReachedMark") { Sprite = Sprite.Named("Icon_Prestige"), CatchesPointer = false });
-        mapImage_UnlockedPanel.Place(Anchor.Left, new Vector2(2f, 0f), new Vector2(30f), Anchor.Left);
+        mapImage_UnlockedPanel.Place(Anchor.Center, new Vector2(0f, -18f), new Vector2(40f));
+        reachedText = unlockedPanel.Add(new Label(Name + "Reached", "") { FontSize = HudStyle.BodySize, Color = HudStyle.InkSoft, Alignment = TextAlign.Center, CatchesPointer = false });
+        reachedText.Place(Anchor.Center, new Vector2(0f, 20f), new Vector2(0f, 28f));
+        reachedText.AnchorMin = new Vector2(0f, 0.5f);
+        reachedText.AnchorMax = new Vector2(1f, 0.5f);
     }
 
     private const float PictureHeight = 118f;

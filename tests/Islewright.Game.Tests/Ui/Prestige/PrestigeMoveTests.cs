@@ -43,8 +43,8 @@ public sealed class PrestigeMoveTests : IDisposable
         Assert.Equal(1f, Confirmation.Alpha);
         Assert.Equal("<b>Move to island 2?</b>", Confirmation.question.Text);
         Assert.StartsWith("Earnings there: <color=#7AC600><b>x2</b></color>.", Confirmation.multiplierText.Text, StringComparison.Ordinal);
-        Assert.Contains("passed quests, the tutorial step", Confirmation.kept.Text.Replace('\n', ' '), StringComparison.Ordinal);
-        Assert.Contains("every building and road", Confirmation.lost.Text.Replace('\n', ' '), StringComparison.Ordinal);
+        Assert.Contains("Your passed quests, the tutorial step", Confirmation.kept.Text.Replace('\n', ' '), StringComparison.Ordinal);
+        Assert.Contains("Every building and road", Confirmation.lost.Text.Replace('\n', ' '), StringComparison.Ordinal);
         Assert.Equal(0, _hud.Bed.Loop.Preferences.GetInt(PreferenceKeys.MapIndex));
         Assert.Single(_hud.Player.installedObjects);
         Assert.DoesNotContain("Map_2", Events);
