@@ -37,7 +37,8 @@ public static class PrestigeRules
     /// <summary>
     /// The move to island number n (entry n − 1): the next island's scene, and the progress reset
     /// for it. Every record the reset rewrites goes to disk together, so a kill leaves the island
-    /// as it was or the new one whole. Does nothing when the entry cannot be paid for.
+    /// as it was or the new one whole; when the disk refuses, the files stay as they were until a
+    /// later save puts the whole move down. Does nothing when the entry cannot be paid for.
     /// </summary>
     public static bool MoveTo(int islandNumber)
     {
@@ -47,11 +48,13 @@ public static class PrestigeRules
         Analytics.logger.LogEvent(MapEvent + islandNumber.ToString(CultureInfo.InvariantCulture));
         loop.Scenes.Load(islandNumber);
         var player = PlayerManager.instance;
-        loop.Records.WriteTogether(() =>
+        var saved = loop.Records.WriteTogether(() =>
         {
             player.HardReset();
             player.Save();
         });
+        // Shown as the player record's problem: its next save tries the whole move again, and clears it.
+        SaveProblems.Note(PlayerManager.FileName, saved);
         return true;
     }
 }

@@ -154,4 +154,36 @@ public sealed class PrestigeMoveTests : IDisposable
         Assert.Equal(10000, GarbageDumpData.instance.trashes);
         Assert.Equal(22f, dirty.Player._cash);
     }
+
+    /// <summary>A disk that refuses the move's journal: the game moves on, the files keep island 1 whole and the save problem shows, until a later save puts the whole move down.</summary>
+    [Fact]
+    public void A_move_the_disk_refuses_keeps_the_files_on_island_1_until_a_later_save_writes_all_of_it()
+    {
+        var journal = Path.Combine(_hud.Bed.FolderPath, Engine.Storage.RecordFiles.JournalName);
+        var prefs = Path.Combine(_hud.Bed.FolderPath, Engine.Storage.Preferences.FileName);
+        var kinds = Path.Combine(_hud.Bed.FolderPath, "SolarData");
+        SolarData.instance.IncrementQualityLevel(5);
+        var solarBefore = File.ReadAllText(kinds);
+        _hud.Bed.Loop.Preferences.SetInt(PreferenceKeys.TutorialStepNumber, 2);
+        Directory.CreateDirectory(journal);
+
+        AskToMove();
+        _hud.Press(Confirmation.confirmButton);
+        Assert.True(_hud.Bed.Host.RunUntil(() => _hud.Bed.Loop.Scene.BuildIndex == 2, 2));
+        _hud.RunFor(HudBed.Settle);
+
+        Assert.Contains(PlayerManager.FileName, SaveProblems.failing);
+        Assert.DoesNotContain("\"MapIndex\":1", File.ReadAllText(prefs), StringComparison.Ordinal);
+        Assert.Equal(solarBefore, File.ReadAllText(kinds));
+        Assert.DoesNotContain("\"mapMultiplication\":2.0", File.ReadAllText(Path.Combine(_hud.Bed.FolderPath, PlayerManager.FileName)), StringComparison.Ordinal);
+
+        Directory.Delete(journal);
+        _hud.RunFor(15);
+
+        Assert.Empty(SaveProblems.failing);
+        Assert.Contains("\"MapIndex\":1", File.ReadAllText(prefs), StringComparison.Ordinal);
+        Assert.NotEqual(solarBefore, File.ReadAllText(kinds));
+        Assert.Contains("\"mapMultiplication\":2.0", File.ReadAllText(Path.Combine(_hud.Bed.FolderPath, PlayerManager.FileName)), StringComparison.Ordinal);
+        Assert.False(File.Exists(journal));
+    }
 }
