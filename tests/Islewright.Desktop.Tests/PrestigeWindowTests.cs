@@ -10,12 +10,8 @@ public sealed class PrestigeWindowTests
     [SkippableFact]
     public void The_stats_button_opens_the_islands_a_card_asks_first_and_the_move_greets_the_player_on_island_2()
     {
-        VirtualScreen.RequireDisplayAndInput();
-        using var twinFolder = new TempFolder();
-        using var twin = new HeadlessTwin(twinFolder.Path, W, H);
-        using var game = new GameWindow(W, H);
-        var window = new HudWindow(game, twin);
-        window.WaitForRecord("HarborKey");
+        using var window = new HudWindow();
+        var (twin, game) = (window.Twin, window.Game);
         game.Key("z"); // the developer key's money pays for the second island
         twin.AddCash(900000000000000f);
 

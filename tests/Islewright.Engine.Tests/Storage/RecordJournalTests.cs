@@ -6,7 +6,7 @@ namespace Islewright.Engine.Tests.Storage;
 /// <summary>Records written together: on disk all at once, a journal cut short finished at the next start.</summary>
 public sealed class RecordJournalTests : IDisposable
 {
-    private readonly TempFolder _temp = new();
+    private readonly StorageBed _temp = new();
 
     public void Dispose() => _temp.Dispose();
 
@@ -78,6 +78,7 @@ public sealed class RecordJournalTests : IDisposable
         files.WriteText("A", "{\"n\":1}");
         files.WriteText("B", "{\"n\":1}");
         Directory.CreateDirectory(_temp.FileAt(RecordFiles.JournalName));
+        _temp.ExpectError("Could not save 'records.journal'");
 
         var result = files.WriteTogether(() =>
         {

@@ -2,7 +2,6 @@ using System.Globalization;
 using Islewright.Engine.Randomness;
 using Islewright.Game.Core;
 using Islewright.Game.Economy;
-using Islewright.Tests;
 using Xunit.Abstractions;
 
 namespace Islewright.Game.Tests.Core;
@@ -70,7 +69,7 @@ public sealed class PrestigeKillTests(ITestOutputHelper output)
     /// </summary>
     private int CheckNextStart(string folder, string round, int atLeast)
     {
-        var bed = new TestBed(folder);
+        using var bed = new TestBed(folder);
         GameContext.Attach(bed.Loop);
         try
         {
