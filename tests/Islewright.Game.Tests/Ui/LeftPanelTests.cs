@@ -48,11 +48,11 @@ public sealed class LeftPanelTests : IDisposable
     [Fact]
     public void A_panel_still_to_come_says_what_it_will_hold()
     {
-        _hud.Press("StatsButton");
+        _hud.Press("OptionsButton");
 
-        var text = Panels.Single().FindWidget<Label>("StatsPanelDescription")!.Text.Replace('\n', ' ');
-        Assert.StartsWith("How this island is doing", text, StringComparison.Ordinal);
-        Assert.Equal("<b>Coming soon.</b>", Panels.Single().FindWidget<Label>("StatsPanelSoon")!.Text);
+        var text = Panels.Single().FindWidget<Label>("OptionsPanelDescription")!.Text.Replace('\n', ' ');
+        Assert.StartsWith("Choose how the window is held", text, StringComparison.Ordinal);
+        Assert.Equal("<b>Coming soon.</b>", Panels.Single().FindWidget<Label>("OptionsPanelSoon")!.Text);
     }
 
     [Fact]

@@ -11,11 +11,7 @@ public sealed class PrestigeMoveTests : IDisposable
 {
     private readonly HudBed _hud = PrestigeBed.OnIsland(0);
 
-    public void Dispose()
-    {
-        _hud.Dispose();
-        _hud.Bed.Dispose();
-    }
+    public void Dispose() => _hud.Dispose();
 
     private PrestigeConfirmation Confirmation => _hud.Find<PrestigeConfirmation>();
 
@@ -166,6 +162,7 @@ public sealed class PrestigeMoveTests : IDisposable
         var solarBefore = File.ReadAllText(kinds);
         _hud.Bed.Loop.Preferences.SetInt(PreferenceKeys.TutorialStepNumber, 2);
         Directory.CreateDirectory(journal);
+        _hud.Bed.ExpectError("Could not save 'records.journal'");
 
         AskToMove();
         _hud.Press(Confirmation.confirmButton);
