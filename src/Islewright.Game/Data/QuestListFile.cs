@@ -1,5 +1,4 @@
 using Islewright.Game.Core;
-using Islewright.Game.Economy;
 
 namespace Islewright.Game.Data;
 
@@ -18,9 +17,8 @@ internal static class QuestListFile
         foreach (var node in top["quests"].Items())
         {
             node.Keys("name", "status", "desc", "valueOfPrice", "typeOfQuest", "expectedValue", "statsSlotKey");
+            // A key that names no kind is kept here; the game leaves that quest out when it loads the list.
             var key = node["statsSlotKey"].Text();
-            if (KindCatalogue.ForKey(key) is null)
-                throw node["statsSlotKey"].Error($"'{key}' is not the key of any kind");
             var goal = node["typeOfQuest"].Numbered<TypeOfQuest>();
             var expected = node["expectedValue"].Whole(0);
             if (goal is TypeOfQuest.ReachPerformanceLevel or TypeOfQuest.ReachQualityLevel && expected is < 1 or > 100)

@@ -33,6 +33,29 @@ public sealed class Quest
 
     public BuildingDataBase? GetStatsSlot() => statsSlot;
 
+    /// <summary>The once-a-second check: a goal met makes the quest wait for its reward, and lights the quest mark while it waits.</summary>
+    public void UpdateStatus()
+    {
+        if (status == QuestStatus.PASSED || statsSlot is not IStats kind)
+            return;
+        if (GoalMet(kind))
+            status = QuestStatus.UNLOCKED;
+        if (status != QuestStatus.UNLOCKED)
+            return;
+        GameContext.Loop.Log.Info("<b>" + nameOfQuest + " has status: " + status + "</b>");
+        GameManager.instance?.TurnOnQuestNotification();
+    }
+
+    private bool GoalMet(IStats kind) => typeOfQuest switch
+    {
+        TypeOfQuest.Unlock => kind.isUnlocked,
+        TypeOfQuest.BuyPremium => kind.hasPremiumBought,
+        TypeOfQuest.BuyAuto => kind.hasManager,
+        TypeOfQuest.ReachQualityLevel => kind.qualityLevel >= expectedValue,
+        TypeOfQuest.ReachPerformanceLevel => kind.performanceLevel >= expectedValue,
+        _ => false,
+    };
+
     internal static readonly RecordFields<Quest> Fields = new RecordFields<Quest>()
         .Text("nameOfQuest", q => q.nameOfQuest, (q, v) => q.nameOfQuest = v)
         .Enum("status", q => q.status, (q, v) => q.status = v)

@@ -6,6 +6,7 @@ using Islewright.Game.Data;
 using Islewright.Game.Services.SponsorBreaks;
 using Islewright.Game.Ui.BuildingPanels;
 using Islewright.Game.Ui.Prestige;
+using Islewright.Game.Ui.Quests;
 using Islewright.Game.Ui.Rewards;
 using Islewright.Game.Ui.Unlocks;
 using Islewright.Game.Ui.Upgrades;
@@ -50,7 +51,7 @@ public static class Hud
         left.unlockPanel = new Template<PanelWithInformationFromLeftPanelButton>("UnlockPanel", () => new UnlockPanel(tree));
         left.statsPanel = new Template<PanelWithInformationFromLeftPanelButton>("PrestigePanel", static () => new PrestigePanel());
         left.optionsPanel = Soon("OptionsPanel", "Options", "Icon_Options", "Choose how the window is held: portrait, landscape, or turning with the window's shape.");
-        left.questsPanel = Soon("QuestsPanel", "Quests", "Icon_Quests", "Three quests at a time, each paying coins when its goal is reached.");
+        left.questsPanel = new Template<PanelWithInformationFromLeftPanelButton>("QuestsPanel", static () => new QuestsPanel());
         left.x2Panel = new("X2Panel", static () => new x2Panel());
         left.bonusMoneyPanel = new("BonusMoneyPanel", static () => new BonusMoney());
 

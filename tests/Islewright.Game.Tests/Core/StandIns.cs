@@ -47,6 +47,10 @@ internal sealed class StandInHud : SceneObject, ITopPanelStats, ILeftPanel, IOff
 
     public void TurnOffUnlockNotification() => Calls.Add("unlock mark off");
 
+    public void TurnOnQuestNotification() => Calls.Add("quest mark on");
+
+    public void TurnOffQuestNotification() => Calls.Add("quest mark off");
+
     public void Set_x2_Text(string value) => X2Text = value;
 
     public void ShowX2Button() => Calls.Add("x2 button shown");

@@ -60,6 +60,13 @@ internal static class CatalogueLint
                 problems.Add($"{segment.segment}: its icon {segment.element.icon.Name} is not drawn");
         }
 
+        // The game leaves out a quest about no kind; a shipped one would never be offered.
+        foreach (var quest in designer?.quests ?? [])
+        {
+            if (KindCatalogue.ForKey(quest.statsSlotKey) is null)
+                problems.Add($"quest '{quest.name}': its kind key {quest.statsSlotKey} is the key of no kind");
+        }
+
         foreach (var product in Enum.GetValues<TypeOfProduct>().Where(p => p != TypeOfProduct.NONE))
         {
             if (products.Count(r => r.product == product) != 1)

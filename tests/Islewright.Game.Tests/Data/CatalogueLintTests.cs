@@ -26,6 +26,7 @@ public sealed class CatalogueLintTests
         { "a kind icon not drawn", d => d.Change("kinds.json", top => Find(top["statsSlots"]!, "Key", "FarmData")["statsData"]!["icon"] = "Icon_Barn"), p => p, "FarmKey: its icon Icon_Barn is not drawn" },
         { "a theme icon not drawn", d => d.Change("unlocks.json", top => Find(top["segments"]!, "segment", "UI_CoalPanel")["icon"] = "Icon_Lump"), p => p, "UI_CoalPanel: its icon Icon_Lump is not drawn" },
         { "a broken unlock tree", d => d.Change("unlocks.json", top => Find(top["segments"]!, "segment", "UI_CoalPanel")["cost"] = -1), p => p, "unlocks.json: segments[6].cost: is -1, below the least allowed 0" },
+        { "a quest about no kind", d => d.Change("quests.json", top => top["quests"]![0]!["statsSlotKey"] = "SolarData"), p => p, "quest 'Bright start': its kind key SolarData is the key of no kind" },
         { "a product without an icon", _ => { }, p => Replace(p, new ProductRow(TypeOfProduct.WATER, "Icon_Rain")), "WATER: its icon Icon_Rain is not drawn" },
         { "a product without a row", _ => { }, p => [.. p.Where(r => r.product != TypeOfProduct.SCIENCE)], "SCIENCE: has 0 rows, not one" },
         { "goods priced by a kind of other goods", _ => { }, p => Replace(p, new ProductRow(TypeOfProduct.WOOD, "Icon_Wood").Goods<GlassworkData>(3, 1)), "WOOD: is priced by GlassworkKey, which makes GLASS" },

@@ -17,6 +17,8 @@ public sealed partial class GameManager
         x2Timer = 90;
         foreach (var kind in KindCatalogue.ListOrder)
             statsList.Add((IStats)kind.instance());
+        QuestsLoad(Data.DesignerData.Default.quests);
+        SelectQuests();
         StartRoutine(ScienceRoutine());
         StartOrStopGameSaveRoutine(true);
         FindSmallestUpgradePrice();

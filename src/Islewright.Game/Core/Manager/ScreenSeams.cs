@@ -27,6 +27,10 @@ public interface ILeftPanel
 
     void TurnOffUnlockNotification();
 
+    void TurnOnQuestNotification();
+
+    void TurnOffQuestNotification();
+
     void Set_x2_Text(string value);
 
     /// <summary>Sets the "Show" flag of the x2 button's animation.</summary>

@@ -25,12 +25,7 @@ public sealed partial class UpgradeSlot : Widget
     public UpgradeSlot()
         : base(nameof(UpgradeSlot))
     {
-        AnchorMin = Vector2.Zero;
-        AnchorMax = new Vector2(1f, 0f);
-        Size = new Vector2(-12f, Height);
-        Add(new Panel("UpgradeBorder") { Color = HudStyle.CardBorder });
-        var card = Add(new Panel("UpgradeCard") { Color = HudStyle.Card });
-        card.Stretch(2f, 2f, 2f, 2f);
+        var card = ListCard.Dress(this, "Upgrade", Height);
         themeStrip = card.Add(new Panel("UpgradeTheme") { Color = HudStyle.CardBorder });
         themeStrip.AnchorMin = Vector2.Zero;
         themeStrip.AnchorMax = new Vector2(0f, 1f);
