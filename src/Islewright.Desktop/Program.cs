@@ -5,6 +5,7 @@ using Islewright.Engine.Storage;
 using Islewright.Engine.Timing;
 using Islewright.Game;
 using Islewright.Game.Data;
+using Islewright.Game.Services;
 
 namespace Islewright.Desktop;
 
@@ -58,14 +59,15 @@ internal static class Program
         log.Info($"Islewright starting; data folder {folder.Path}");
         var loop = new GameLoop(new EngineServices(folder, clock, log));
         var game = new GameOptions { DeveloperMode = options.Developer };
+        using var analytics = new FileEventLog(folder, clock, log);
         try
         {
             if (options.Headless)
             {
-                GameBoot.Install(loop, game);
+                Install(loop, game, analytics, null);
                 return RunHeadless(loop, options);
             }
-            return WindowHost.Run(loop, options, () => GameBoot.Install(loop, game));
+            return WindowHost.Run(loop, options, () => Install(loop, game, analytics, new DesktopShell(log)));
         }
         catch (DesignerDataException e)
         {
@@ -78,6 +80,15 @@ internal static class Program
             log.Error($"the game stopped on an unexpected error: {e}");
             return Failed;
         }
+    }
+
+    /// <summary>The game on its loop, then what the desktop gives it: the analytics file and, with a window, the window's services.</summary>
+    private static void Install(GameLoop loop, GameOptions game, FileEventLog analytics, DesktopShell? shell)
+    {
+        GameBoot.Install(loop, game);
+        Analytics.logger = analytics;
+        if (shell != null)
+            DesktopHost.Install(shell);
     }
 
     private static int RunHeadless(GameLoop loop, DesktopOptions options)

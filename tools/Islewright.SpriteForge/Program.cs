@@ -24,6 +24,7 @@ Rewards.AddTo(set);
 PrestigeIcons.AddTo(set);
 Marks.AddTo(set);
 Upgrades.AddTo(set);
+QuestsAndOptions.AddTo(set);
 Roads.AddTo(set);
 Buildings.AddTo(set);
 Vehicles.AddTo(set);

@@ -47,6 +47,14 @@ public sealed class FileSink : ILogSink, IDisposable
         var line = Log.Format(level, message);
         if (_clock is not null)
             line = _clock.Now.ToString("yyyy-MM-dd HH:mm:ss ", CultureInfo.InvariantCulture) + line;
+        WriteRaw(line);
+    }
+
+    /// <summary>Appends the line as it stands, with no level or time before it; the file rolls over as the log does.</summary>
+    public void WriteRaw(string line)
+    {
+        if (_writer is null)
+            return;
         try
         {
             _writer.WriteLine(line);

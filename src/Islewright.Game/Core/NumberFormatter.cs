@@ -2,9 +2,21 @@ using System.Globalization;
 
 namespace Islewright.Game.Core;
 
+/// <summary>How large amounts are written: with the game's suffixes ("1.50Mi") or as powers of ten ("1.50e6").</summary>
+public enum NumberNotation
+{
+    Suffixes = 0,
+    Scientific = 1,
+}
+
 /// <summary>Short texts for amounts that span many orders of magnitude: 1500000 becomes "1.50Mi".</summary>
 public static class NumberFormatter
 {
+    static NumberFormatter() => GameContext.RegisterReset(() => notation = NumberNotation.Suffixes);
+
+    /// <summary>The player's choice in the options; amounts under a thousand read the same either way.</summary>
+    public static NumberNotation notation { get; set; }
+
     public const double ONE_THOUSAND = 1e3;
     public const double ONE_MILLION = 1e6;
     public const double ONE_BILLION = 1e9;
@@ -57,6 +69,8 @@ public static class NumberFormatter
     // Formatted straight into the one string it returns: the counters format every time they move.
     private static string Format(double number, bool showDecimalPlaces, bool showSpaceInTheEnd, string prefix, IFormatProvider? culture)
     {
+        if (notation == NumberNotation.Scientific && number >= ONE_THOUSAND && double.IsFinite(number))
+            return Scientific(number, showSpaceInTheEnd, prefix, culture);
         var scaled = number;
         var suffix = "";
         var alwaysDecimals = false;
@@ -81,5 +95,19 @@ public static class NumberFormatter
         return twoDecimals
             ? string.Create(provider, $"{prefix}{rounded:n2}{space}{suffix}")
             : string.Create(provider, $"{prefix}{rounded:n0}{space}{suffix}");
+    }
+
+    /// <summary>Two decimals and the power of ten: 1500000 is "1.50e6".</summary>
+    private static string Scientific(double number, bool showSpaceInTheEnd, string prefix, IFormatProvider? culture)
+    {
+        var exponent = (int)Math.Floor(Math.Log10(number));
+        var mantissa = Math.Round(number / Math.Pow(10, exponent), 2, MidpointRounding.AwayFromZero);
+        if (mantissa >= 10)
+        {
+            mantissa /= 10;
+            exponent++;
+        }
+        var space = showSpaceInTheEnd ? " " : "";
+        return string.Create(culture ?? CultureInfo.CurrentCulture, $"{prefix}{mantissa:n2}e{exponent}{space}");
     }
 }

@@ -5,6 +5,7 @@ using Islewright.Game.Construction;
 using Islewright.Game.Data;
 using Islewright.Game.Services.SponsorBreaks;
 using Islewright.Game.Ui.BuildingPanels;
+using Islewright.Game.Ui.Options;
 using Islewright.Game.Ui.Prestige;
 using Islewright.Game.Ui.Quests;
 using Islewright.Game.Ui.Rewards;
@@ -23,6 +24,7 @@ public static class Hud
     {
         var watcher = scene.Spawn(new UIManager(), Vector3.Zero);
         var builds = scene.Spawn(new BuildManager(), Vector3.Zero);
+        scene.Spawn(new Services.AchievementWatcher(), Vector3.Zero);
         var canvas = scene.Spawn(new Canvas("HudCanvas") { SortOrder = SortOrder, ReferenceResolution = UIManager.LandscapeDesign }, Vector3.Zero);
         watcher.canvas = canvas;
         watcher.animatorUI = canvas.Add(new Animator("UiAnimator"));
@@ -50,7 +52,7 @@ public static class Hud
         var tree = UnlockTreeFile.Default;
         left.unlockPanel = new Template<PanelWithInformationFromLeftPanelButton>("UnlockPanel", () => new UnlockPanel(tree));
         left.statsPanel = new Template<PanelWithInformationFromLeftPanelButton>("PrestigePanel", static () => new PrestigePanel());
-        left.optionsPanel = Soon("OptionsPanel", "Options", "Icon_Options", "Choose how the window is held: portrait, landscape, or turning with the window's shape.");
+        left.optionsPanel = new Template<PanelWithInformationFromLeftPanelButton>("OptionsPanel", static () => new OptionsPanel());
         left.questsPanel = new Template<PanelWithInformationFromLeftPanelButton>("QuestsPanel", static () => new QuestsPanel());
         left.x2Panel = new("X2Panel", static () => new x2Panel());
         left.bonusMoneyPanel = new("BonusMoneyPanel", static () => new BonusMoney());
@@ -61,7 +63,4 @@ public static class Hud
         builds.confirmPanel = confirm;
         return canvas;
     }
-
-    private static Template<PanelWithInformationFromLeftPanelButton> Soon(string name, string title, string icon, string description) =>
-        new(name, () => new ComingSoonPanel(name, title, icon, description));
 }

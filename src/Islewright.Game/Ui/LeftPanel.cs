@@ -143,7 +143,7 @@ public sealed partial class LeftPanel : Widget, ILeftPanel
     public void TurnOffUnlockNotification() => SetMark(unlockNotification, false);
 
     /// <summary>A new copy of the panel in the popup, initialised, then the popup shown.</summary>
-    private void Open<T>(Template<T>? template)
+    public void Open<T>(Template<T>? template)
         where T : PanelWithInformationFromLeftPanelButton
     {
         if (template == null || backgroundImage == null)

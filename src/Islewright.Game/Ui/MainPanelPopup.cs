@@ -11,6 +11,10 @@ namespace Islewright.Game.Ui;
 /// </summary>
 public sealed class MainPanelPopup : Widget
 {
+    /// <summary>The popup frame's size in canvas pixels, in a landscape and in a portrait window.</summary>
+    public static readonly Vector2 LandscapeSize = new(800f, 640f);
+    public static readonly Vector2 PortraitSize = new(690f, 1040f);
+
     public MainPanelPopup()
         : base(nameof(MainPanelPopup))
     {
@@ -18,8 +22,8 @@ public sealed class MainPanelPopup : Widget
         var frame = Add(new Frame("PopupFrame", corner: 48f));
         OrientedLayout.Places(
             frame,
-            Placement.At(Anchor.Center, new Vector2(0f, 8f), new Vector2(800f, 640f)),
-            Placement.At(Anchor.Center, new Vector2(0f, 20f), new Vector2(690f, 1040f)));
+            Placement.At(Anchor.Center, new Vector2(0f, 8f), LandscapeSize),
+            Placement.At(Anchor.Center, new Vector2(0f, 20f), PortraitSize));
         backgroundImage = frame.Add(new Widget("BackgroundImage"));
         backgroundImage.Stretch(20f, 16f, 20f, 22f);
         anim = Add(new Animator("PopupAnimator") { HideOffset = Vector2.Zero });

@@ -120,6 +120,16 @@ public sealed class TopPanelStats : Widget, ITopPanelStats
     // The game writes every counter every frame; only a changed amount is formatted again.
     private float _cashShown = float.NaN, _energyShown = float.NaN, _waterShown = float.NaN, _scienceShown = float.NaN, _coinsShown = float.NaN;
     private float _trashShown = float.NaN, _trashRequired = float.NaN;
+    private NumberNotation _notationShown;
+
+    /// <summary>Another notation chosen in the options writes every counter anew.</summary>
+    protected override void Update()
+    {
+        if (_notationShown == NumberFormatter.notation)
+            return;
+        _notationShown = NumberFormatter.notation;
+        _cashShown = _energyShown = _waterShown = _scienceShown = _coinsShown = _trashShown = _trashRequired = float.NaN;
+    }
 
     private static bool Changed(ref float shown, float value)
     {

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Islewright.Engine.Input;
 using Islewright.Engine.Scenes;
+using Islewright.Game.Core;
 using Islewright.Engine.Ui;
 
 namespace Islewright.Game.Ui;
@@ -20,6 +22,9 @@ public sealed class UIManager : SceneObject
 
     /// <summary>The screen canvas whose scale follows the window.</summary>
     public Canvas? canvas;
+
+    /// <summary>Room kept around the popup when the interface is made larger.</summary>
+    private const float PopupMargin = 40f;
 
     public float orientationCheckFreq = 0.5f;
 
@@ -44,7 +49,12 @@ public sealed class UIManager : SceneObject
         InvokeRepeating(OrientationCheck, 0.001f, orientationCheckFreq);
     }
 
-    protected override void Update() => FitCanvas();
+    protected override void Update()
+    {
+        if (Loop.Input.IsKeyPressed(Key.F11))
+            SettingsManager.instance.SetFullScreen(!SettingsManager.instance.fullScreen);
+        FitCanvas();
+    }
 
     public void OrientationCheck()
     {
@@ -74,14 +84,20 @@ public sealed class UIManager : SceneObject
 
     private void FitCanvas() => FitCanvas(IsPortrait);
 
-    /// <summary>The canvas scale is the largest at which the whole design still fits the window.</summary>
+    /// <summary>
+    /// The canvas scale is the largest at which the whole design still fits the window, times the
+    /// player's interface size; never so large that a menu panel (the options among them) leaves the window.
+    /// </summary>
     private void FitCanvas(bool portrait)
     {
         if (canvas == null)
             return;
         var camera = Loop.Camera;
         var design = portrait ? PortraitDesign : LandscapeDesign;
-        var scale = MathF.Min(camera.ScreenWidth / design.X, camera.ScreenHeight / design.Y);
+        var popup = (portrait ? MainPanelPopup.PortraitSize : MainPanelPopup.LandscapeSize) + new Vector2(PopupMargin);
+        var fit = MathF.Min(camera.ScreenWidth / design.X, camera.ScreenHeight / design.Y);
+        var whole = MathF.Min(camera.ScreenWidth / popup.X, camera.ScreenHeight / popup.Y);
+        var scale = MathF.Min(fit * SettingsManager.instance.uiScalePercent / 100f, MathF.Max(fit, whole));
         if (scale > 0f)
             canvas.ReferenceResolution = new Vector2(camera.ScreenWidth, camera.ScreenHeight) / scale;
     }

@@ -1,6 +1,5 @@
 using Islewright.Engine.Logging;
 using Islewright.Engine.Scenes;
-using Islewright.Engine.Ui;
 using Islewright.Game.Core;
 using Islewright.Game.Economy;
 using Islewright.Game.Ui;
@@ -46,16 +45,6 @@ public sealed class LeftPanelTests : IDisposable
     }
 
     [Fact]
-    public void A_panel_still_to_come_says_what_it_will_hold()
-    {
-        _hud.Press("OptionsButton");
-
-        var text = Panels.Single().FindWidget<Label>("OptionsPanelDescription")!.Text.Replace('\n', ' ');
-        Assert.StartsWith("Choose how the window is held", text, StringComparison.Ordinal);
-        Assert.Equal("<b>Coming soon.</b>", Panels.Single().FindWidget<Label>("OptionsPanelSoon")!.Text);
-    }
-
-    [Fact]
     public void Every_opening_makes_a_new_panel_and_one_without_a_close_button_opens_and_says_so()
     {
         _hud.Left.QuestButton_OnPressed();
@@ -63,7 +52,7 @@ public sealed class LeftPanelTests : IDisposable
         Assert.Equal(2, Panels.Count);
 
         _hud.Left.optionsPanel = new Template<PanelWithInformationFromLeftPanelButton>(
-            "Closeless", static () => new ComingSoonPanel("Closeless", "Options", "Icon_Options", "Soon.") { exitButton = null });
+            "Closeless", static () => new Game.Ui.Quests.QuestsPanel { exitButton = null });
         _hud.ExpectError("ExitButton is equal null!");
         _hud.Left.OptionsButton_OnPressed();
 

@@ -84,6 +84,7 @@ public sealed partial class GameManager
         StopQuestChecks();
         selectedQuests.Clear();
         TurnOffQuestNotification();
+        Services.PlayService.UnlockAchievement();
     }
 
     public void TurnOnQuestNotification() => leftPanel?.TurnOnQuestNotification();

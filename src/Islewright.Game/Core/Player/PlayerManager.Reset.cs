@@ -20,6 +20,7 @@ public sealed partial class PlayerManager
         var mapIndex = preferences.GetInt(PreferenceKeys.MapIndex);
         var tutorialStep = preferences.GetInt(PreferenceKeys.TutorialStepNumber);
         preferences.DeleteAll();
+        SettingsManager.instance.StoreAll();
         foreach (var building in GameManager.instance?.buildingManager?.buildedBuild ?? [])
             building.StopProducting();
         foreach (var kind in GameManager.instance?.statsList.OfType<BuildingDataBase>() ?? [])
