@@ -3,6 +3,8 @@ using Islewright.Game.Core;
 
 namespace Islewright.Game.Tests.Core;
 
+// The notation is a class-wide setting of the player's, so these run with the other single instances.
+[Collection(SingleInstances.Name)]
 public sealed class NumberFormatterTests
 {
     private static readonly CultureInfo English = CultureInfo.GetCultureInfo("en-US");
@@ -65,6 +67,27 @@ public sealed class NumberFormatterTests
         finally
         {
             CultureInfo.CurrentCulture = saved;
+        }
+    }
+
+    [Theory]
+    [InlineData(999, true, "999")]
+    [InlineData(1000, false, "1.00e3")]
+    [InlineData(1500000, true, "1.50e6")]
+    [InlineData(999999, true, "1.00e6")]
+    [InlineData(2.5e42, true, "2.50e42")]
+    [InlineData(float.MaxValue, true, "3.40e38")]
+    public void Scientific_notation_writes_large_amounts_as_powers_of_ten(double number, bool showDecimalPlaces, string expected)
+    {
+        NumberFormatter.notation = NumberNotation.Scientific;
+        try
+        {
+            Assert.Equal(expected, NumberFormatter.ToString(number, showDecimalPlaces, false, English));
+            Assert.Equal("$" + expected + " ", NumberFormatter.ToString(number, showDecimalPlaces, true, true, English));
+        }
+        finally
+        {
+            NumberFormatter.notation = NumberNotation.Suffixes;
         }
     }
 }

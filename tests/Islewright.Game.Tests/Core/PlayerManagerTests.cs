@@ -20,7 +20,9 @@ public sealed class PlayerManagerTests : IDisposable
         Assert.Empty(player.installedObjects);
         Assert.Empty(player.tilesWithDeletedObstacle);
         Assert.Empty(player.hasUnlockedPanelElements);
-        Assert.Empty(player.hasQuestPassed);
+        // One flag for each shipped quest, none passed.
+        Assert.Equal(_island.Manager.allQuests.Count, player.hasQuestPassed.Count);
+        Assert.DoesNotContain(true, player.hasQuestPassed);
         Assert.Equal("", player._dateLastPlayed);
     }
 
@@ -94,7 +96,7 @@ public sealed class PlayerManagerTests : IDisposable
         player._cash = 3_000_000;
         player._energy = 500;
         player.smallestCostOnUpdatePanel = 60;
-        player.hasQuestPassed.AddRange([true, true, false]);
+        player.hasQuestPassed[0] = player.hasQuestPassed[1] = true;
         player.hasUnlockedPanelElements.Add(true);
         player.installedObjects.Add(new InstalledObjectData { KEY = "HarborKey" });
         player.tilesWithDeletedObstacle.Add(new TileCoord(1, 1));
@@ -111,7 +113,8 @@ public sealed class PlayerManagerTests : IDisposable
         Assert.False(preferences.HasKey("Rock_12_unlockedKey"));
         Assert.Equal((22f, 0f, 0f, 2f, 60.0, 3600f), (player._cash, player._coins, player._energy, player.mapMultiplication, player.smallestCostOnUpdatePanel, player.maxTimeOfflineEarning));
         Assert.True(player.showPrestigeBonusPopup);
-        Assert.Equal([true, true, false], player.hasQuestPassed);
+        Assert.Equal([true, true, false], player.hasQuestPassed.Take(3));
+        Assert.Equal(_island.Manager.allQuests.Count, player.hasQuestPassed.Count);
         Assert.Empty(player.installedObjects);
         Assert.Empty(player.tilesWithDeletedObstacle);
         Assert.Empty(player.hasUnlockedPanelElements);
