@@ -23,7 +23,7 @@ public sealed class OptionsPanel : PanelWithInformationFromLeftPanelButton
         autoRotationButton = OptionRows.Button(orientation, "AutoRotationButton", 260f, 120f, icon: "Option_Auto");
 
         var scale = OptionRows.Row(body, "UiScaleRow", "Interface size", 1);
-        uiScaleDown = OptionRows.Button(scale, "UiScaleDown", 0f, 64f, "<b>−</b>");
+        uiScaleDown = OptionRows.Button(scale, "UiScaleDown", 0f, 64f, "<b>-</b>");
         uiScaleText = scale.Add(new Label("UiScaleValue") { FontSize = 22f, Color = HudStyle.Ink, Alignment = TextAlign.Center });
         uiScaleText.Place(Anchor.Left, new Vector2(OptionRows.ControlsLeft + 70f, 0f), new Vector2(110f, OptionRows.RowHeight));
         uiScaleUp = OptionRows.Button(scale, "UiScaleUp", 186f, 64f, "<b>+</b>");
