@@ -49,6 +49,43 @@ public sealed class OptionsWindowTests
         Assert.Equal(0, again.Game.Close());
     }
 
+    [SkippableFact]
+    public void Portrait_and_landscape_give_the_window_their_shape_and_the_layout_follows()
+    {
+        using var window = new HudWindow();
+        window.Press("OptionsButton", window.MenuShows);
+        var from = window.Game.Log.Lines().Length;
+        window.Press("PortraitButton", () => window.Game.Log.Lines().Skip(from).Any(l => l.Contains("window: PORTRAIT shape", StringComparison.Ordinal)));
+        var (width, height) = NewSize(window, from);
+        Assert.True(height > width, $"the portrait window is {width}x{height}");
+
+        // The twin takes the window's new shape, so it knows where the portrait layout puts the buttons.
+        window.Twin.Bed.Host.SetScreen(width, height);
+        window.Twin.RunFor(1);
+        Thread.Sleep(500);
+        window.Capture(width, height, "options-panel-portrait.png");
+        var bar = window.Twin.Canvas.FindWidget<Widget>("LeftBar")!.ScreenRect;
+        Assert.True(bar.Width > bar.Height, "the left bar is not a row along the bottom of the portrait window");
+
+        from = window.Game.Log.Lines().Length;
+        var landscape = window.Twin.ButtonAt("LandscapeButton");
+        window.Twin.Click(landscape);
+        window.Game.Drag(landscape.X, landscape.Y, 0, 0);
+        window.Game.Log.WaitFor("window: LANDSCAPE shape", from);
+        (width, height) = NewSize(window, from);
+        Assert.True(width > height, $"the landscape window is {width}x{height}");
+        Assert.Equal(0, window.Game.Close());
+    }
+
+    /// <summary>The window's size as its next frame after the line reports it.</summary>
+    private static (int Width, int Height) NewSize(HudWindow window, int from)
+    {
+        var (line, _) = window.Game.Log.WaitFor("shape ", from);
+        window.Game.Log.WaitFor("window: " + line[(line.IndexOf("shape ", StringComparison.Ordinal) + 6)..], from);
+        var size = line[(line.IndexOf("shape ", StringComparison.Ordinal) + 6)..].Split('x');
+        return (int.Parse(size[0], System.Globalization.CultureInfo.InvariantCulture), int.Parse(size[1], System.Globalization.CultureInfo.InvariantCulture));
+    }
+
     /// <summary>The panel's close button, then time for the popup to fade out whole.</summary>
     private static void Close(HudWindow window, string exitButton)
     {

@@ -92,11 +92,14 @@ public sealed class HudWindow : IDisposable
     /// <summary>The confirm bar's slate frame lies along the bottom of the window.</summary>
     public bool ConfirmBarShows() => Share(Capture(), (W / 2) - 100, H - 60, 200, 30, IsSlate) > 0.3;
 
-    public byte[] Capture(string? name = null)
+    public byte[] Capture(string? name = null) => Capture(W, H, name);
+
+    /// <summary>The window at another size than it started with, after the game has resized it.</summary>
+    public byte[] Capture(int width, int height, string? name = null)
     {
-        var rgb = X11.Capture(Game.Id, W, H);
+        var rgb = X11.Capture(Game.Id, width, height);
         if (name != null && Environment.GetEnvironmentVariable("ISLEWRIGHT_SCREENSHOTS") is { Length: > 0 } folder)
-            PngFile.Save(Path.Combine(folder, name), W, H, rgb);
+            PngFile.Save(Path.Combine(folder, name), width, height, rgb);
         return rgb;
     }
 

@@ -119,6 +119,13 @@ public sealed class OptionsPanel : PanelWithInformationFromLeftPanelButton
         ShowSettings();
     }
 
+    /// <summary>Laid out by now: a long folder path is set smaller so it keeps clear of its button.</summary>
+    protected override void Start()
+    {
+        var scale = FindInParents<Canvas>()?.ScaleFactor ?? 1f;
+        TextFit.Shrink(dataFolderText, dataFolderText.ScreenRect.Width / scale, HudStyle.CaptionSize, 9f, Loop.Ui.TextMeasurer);
+    }
+
     /// <summary>The button of the choice in force is pure green, the two others white; a value outside the three changes nothing.</summary>
     public void RefreshButtonsRotationScreen(ScreenOrientationSetting screenOrientationSetting)
     {
