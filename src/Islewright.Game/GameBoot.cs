@@ -18,6 +18,8 @@ public static class GameBoot
         ArgumentNullException.ThrowIfNull(options);
         GameContext.Attach(loop);
         var islands = IslandData.Default;
+        // A broken links file stops the game here too, not at the first press of the help button.
+        _ = LinksFile.HelpAddress;
         loop.Scenes.Register(0, scene => scene.Spawn(new PreLoad(), Vector3.Zero));
         for (var index = 1; index <= islands.Count; index++)
         {

@@ -65,6 +65,7 @@ public sealed class LinkTests : IDisposable
         if (problem == null)
         {
             Assert.Equal("https://islewright.example/help", LinksFile.Read(text));
+            Assert.Equal(LinksFile.Read(File.ReadAllText(Path.Combine(DesignerData.DefaultFolder, LinksFile.Name))), LinksFile.HelpAddress);
             return;
         }
         var error = Assert.Throws<DesignerDataException>(() => LinksFile.Read(text));
