@@ -22,10 +22,10 @@ public sealed class EraseConfirmation : Widget
         text.Stretch(24f, 24f, 24f, 100f);
         eraseConfirmButton = card.Add(new Button("EraseConfirmButton") { Sprite = HudStyle.ButtonOrange });
         eraseConfirmButton.Place(Anchor.Bottom, new Vector2(-120f, -28f), new Vector2(200f, 60f));
-        eraseConfirmButton.Add(new Label("EraseConfirmText", "<b>Erase</b>") { FontSize = 22f, Color = HudStyle.Paper }).Stretch(0f, 0f, 0f, 6f);
+        eraseConfirmButton.Add(new Label("EraseConfirmText", "<b>Erase</b>") { FontSize = 22f, Color = HudStyle.Paper, Alignment = TextAlign.Center }).Stretch(0f, 0f, 0f, 6f);
         eraseCancelButton = card.Add(new Button("EraseCancelButton") { Sprite = HudStyle.ButtonGreen });
         eraseCancelButton.Place(Anchor.Bottom, new Vector2(120f, -28f), new Vector2(200f, 60f));
-        eraseCancelButton.Add(new Label("EraseCancelText", "<b>Keep</b>") { FontSize = 22f, Color = HudStyle.Paper }).Stretch(0f, 0f, 0f, 6f);
+        eraseCancelButton.Add(new Label("EraseCancelText", "<b>Keep</b>") { FontSize = 22f, Color = HudStyle.Paper, Alignment = TextAlign.Center }).Stretch(0f, 0f, 0f, 6f);
         eraseConfirmButton.OnClick.AddListener(() =>
         {
             SetActive(false);

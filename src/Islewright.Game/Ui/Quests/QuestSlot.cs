@@ -95,26 +95,28 @@ public sealed class QuestSlot : Widget
     /// <summary>A goal met while the panel is open makes its button take at once.</summary>
     protected override void Update() => Refresh();
 
+    // What the progress line last said, so it is written only when the quest has moved on.
+    private (QuestStatus, int) _shown = (QuestStatus.PASSED, int.MinValue);
+
     private void Refresh()
     {
         if (quest == null)
             return;
         getPriceButton.Interactable = quest.status == QuestStatus.UNLOCKED;
-        progress_text.Text = Progress(quest);
+        var now = (quest.status, Level(quest));
+        if (now == _shown)
+            return;
+        _shown = now;
+        progress_text.Text = quest.status != QuestStatus.NOT_UNLOCKED ? "<color=#2e8b57><b>Goal reached</b></color>"
+            : now.Item2 < 0 ? "Not yet"
+            : string.Create(CultureInfo.CurrentCulture, $"Level {now.Item2} of {quest.expectedValue}");
     }
 
-    private static string Progress(Quest quest)
+    /// <summary>The kind's level on the line a level goal is about; −1 for the other goals.</summary>
+    private static int Level(Quest quest) => quest.GetStatsSlot() is not IStats kind ? -1 : quest.typeOfQuest switch
     {
-        if (quest.status != QuestStatus.NOT_UNLOCKED)
-            return "<color=#2e8b57><b>Goal reached</b></color>";
-        if (quest.GetStatsSlot() is not IStats kind)
-            return "";
-        var level = quest.typeOfQuest switch
-        {
-            TypeOfQuest.ReachPerformanceLevel => kind.performanceLevel,
-            TypeOfQuest.ReachQualityLevel => kind.qualityLevel,
-            _ => -1,
-        };
-        return level < 0 ? "Not yet" : string.Create(CultureInfo.CurrentCulture, $"Level {level} of {quest.expectedValue}");
-    }
+        TypeOfQuest.ReachPerformanceLevel => kind.performanceLevel,
+        TypeOfQuest.ReachQualityLevel => kind.qualityLevel,
+        _ => -1,
+    };
 }

@@ -120,7 +120,7 @@ public sealed class QuestTests : IDisposable
         var coins = _hud.Player._coins;
         var panel = OpenPanel();
         var row = panel.rows.First();
-        Assert.Equal("50", row.price_text.Text);
+        Assert.Equal(("50", "Level 0 of 1"), (row.price_text.Text, row.progress_text.Text));
         Assert.False(row.getPriceButton.Interactable);
         _hud.Press(row.getPriceButton);
         Assert.Equal(coins, _hud.Player._coins);
@@ -128,6 +128,7 @@ public sealed class QuestTests : IDisposable
         SolarData.instance.IncrementPerformanceLevel(1);
         _hud.RunFor(1.1);
         Assert.True(row.getPriceButton.Interactable, "the goal met while the panel is open does not show");
+        Assert.Contains("Goal reached", row.progress_text.Text, StringComparison.Ordinal);
         Assert.Equal(1f, _hud.Left.questNotification.Color.A);
         _hud.Press(row.getPriceButton);
 
