@@ -15,7 +15,8 @@ public static class ProgressEraser
     {
         var loop = GameContext.Loop;
         GameManager.instance?.StartOrStopGameSaveRoutine(false);
-        foreach (var name in KindCatalogue.CreateOrder.Select(k => k.fileName).Prepend(PlayerManager.FileName))
+        // An unfinished move's journal goes first: the next start would otherwise write its records back.
+        foreach (var name in KindCatalogue.CreateOrder.Select(k => k.fileName).Prepend(PlayerManager.FileName).Prepend(Engine.Storage.RecordFiles.JournalName))
         {
             var erased = loop.Records.Erase(name);
             if (!erased.Success)
