@@ -16,6 +16,8 @@ public sealed class EraseProgressTests : IDisposable
 
     private void Play()
     {
+        // As a move to the next island leaves it when a write fails halfway.
+        File.WriteAllText(Path.Combine(_options.Folder, Engine.Storage.RecordFiles.JournalName), "{}");
         Hud.Player._cash = 5000;
         Hud.Player.Save();
         SolarData.instance.IncrementPerformanceLevel(3);
@@ -49,6 +51,7 @@ public sealed class EraseProgressTests : IDisposable
         Assert.Equal(150, SettingsManager.instance.uiScalePercent);
         Assert.Same(_options.Desktop, DesktopHost.current);
         Assert.True(PlayService.IsUnlocked(AchievementList.FirstAutomaticWork));
+        Assert.False(File.Exists(Path.Combine(_options.Folder, Engine.Storage.RecordFiles.JournalName)));
         // No good copy of the old game is left to be read back in its place.
         Assert.DoesNotContain(Directory.GetFiles(_options.Folder, "SolarData*"), f => File.ReadAllText(f).Contains("\"_performanceLevel\":3,", StringComparison.Ordinal));
     }

@@ -89,7 +89,9 @@ public sealed class PrestigeMoveTests : IDisposable
         Assert.Equal(["Map_2"], Events.Where(e => e.StartsWith("Map_", StringComparison.Ordinal)));
         Assert.Equal((1, 3, false), (preferences.GetInt(PreferenceKeys.MapIndex), preferences.GetInt(PreferenceKeys.TutorialStepNumber), preferences.HasKey("Block_Peak_unlockedKey")));
         Assert.Equal(2f, player.mapMultiplication);
-        Assert.Equal([true, false, true], player.hasQuestPassed);
+        // The passed flags stay; the new island's start gives the quests after them a flag each.
+        Assert.Equal([true, false, true], player.hasQuestPassed.Take(3));
+        Assert.Equal(_hud.Manager.allQuests.Count, player.hasQuestPassed.Count);
         Assert.Equal((0f, 0f), (player._coins, player._science));
         Assert.Single(player.installedObjects); // the new island's free harbor
         Assert.Equal(Game.Data.IslandData.Default[1].posFirstHarbor, new System.Numerics.Vector2(player.installedObjects[0].X, player.installedObjects[0].Y));
