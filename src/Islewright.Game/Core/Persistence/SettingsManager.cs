@@ -14,7 +14,6 @@ public sealed class SettingsManager
 {
     public const string FileName = "SettingsManager";
 
-    private static readonly RecordFields<SettingsManager> Fields = new();
     private static SettingsManager? _instance;
 
     private ScreenOrientationSetting screenOrientationState;
@@ -30,8 +29,8 @@ public sealed class SettingsManager
     /// <summary>Set by the desktop host after the game is installed on its loop.</summary>
     public static IScreenOrientation? screen;
 
-    public static SettingsManager instance =>
-        _instance ??= JSONSerializer.Load(FileName, static () => new SettingsManager(), static _ => Fields)?.Record ?? new SettingsManager();
+    /// <summary>Nothing of the record is stored, so its file (should one be there) has nothing to give and is left as it is.</summary>
+    public static SettingsManager instance => _instance ??= new SettingsManager();
 
     public static void Create()
     {
