@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Islewright.Desktop.Tests;
 
 /// <summary>
@@ -110,75 +108,5 @@ public sealed class SaveTroubleTests
             Thread.Sleep(100);
         }
         return false;
-    }
-
-    /// <summary>
-    /// A folder no file can be added to while this lives: by its mode for an ordinary account, and for
-    /// the superuser (whom the mode does not stop) by mounting the folder read-only over itself. Files
-    /// the game already holds open (its log) keep working, as they would on a disk turned read-only.
-    /// </summary>
-    private sealed class ReadOnlyFolder : IDisposable
-    {
-        private readonly string _path;
-        private readonly bool _mounted;
-
-        private ReadOnlyFolder(string path, bool mounted)
-        {
-            _path = path;
-            _mounted = mounted;
-        }
-
-        public static ReadOnlyFolder? Make(string path)
-        {
-            if (OperatingSystem.IsWindows())
-                return null;
-            File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserExecute);
-            if (Blocks(path))
-                return new ReadOnlyFolder(path, mounted: false);
-            File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
-            if (Run("mount", "--bind", path, path))
-            {
-                if (Run("mount", "-o", "remount,ro,bind", path) && Blocks(path))
-                    return new ReadOnlyFolder(path, mounted: true);
-                Run("umount", path);
-            }
-            return null;
-        }
-
-        public void Dispose()
-        {
-            if (_mounted)
-                Assert.True(Run("umount", _path), $"could not unmount {_path}");
-            else if (!OperatingSystem.IsWindows())
-                File.SetUnixFileMode(_path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
-        }
-
-        private static bool Blocks(string path)
-        {
-            try
-            {
-                File.WriteAllText(Path.Combine(path, "probe"), "");
-                File.Delete(Path.Combine(path, "probe"));
-                return false;
-            }
-            catch (Exception e) when (e is UnauthorizedAccessException or IOException)
-            {
-                return true;
-            }
-        }
-
-        private static bool Run(string program, params string[] args)
-        {
-            try
-            {
-                using var process = Process.Start(new ProcessStartInfo(program, args) { RedirectStandardError = true, RedirectStandardOutput = true })!;
-                process.WaitForExit();
-                return process.ExitCode == 0;
-            }
-            catch (System.ComponentModel.Win32Exception)
-            {
-                return false;
-            }
-        }
     }
 }
