@@ -18,22 +18,23 @@ public sealed class SaveTroubleTests
     [SkippableFact]
     public void The_banner_shows_while_the_folder_is_read_only_mid_game_and_goes_once_a_save_works_again()
     {
-        VirtualScreen.RequireDisplay();
-        using var game = new GameWindow(W, H);
-        var folder = Path.GetDirectoryName(game.Log.FilePath)!;
+        using var window = new HudWindow();
+        var game = window.Game;
+        var folder = window.DataFolder;
         game.Log.WaitFor("SavedOnDisk()");
-        Assert.False(BannerShows(Capture(game)), "the banner shows before anything failed");
+        Assert.False(BannerShows(window.Capture()), "the banner shows before anything failed");
 
         using (var readOnly = ReadOnlyFolder.Make(folder))
         {
             Skip.If(readOnly is null, "neither the folder's mode nor a read-only mount holds here");
+            game.Log.ExpectError("Could not save 'PlayerManager': ");
             game.Log.WaitFor("error: Could not save 'PlayerManager'", seconds: 20);
-            Assert.True(WaitFor(() => BannerShows(Capture(game)), 5), "no banner after a failed save");
-            Capture(game, "save-problem-banner.png");
+            Assert.True(WaitFor(() => BannerShows(window.Capture()), 5), "no banner after a failed save");
+            window.Capture("save-problem-banner.png");
         }
 
         game.Log.WaitFor("SavedOnDisk()", from: game.Log.Lines().Length, seconds: 20);
-        Assert.True(WaitFor(() => !BannerShows(Capture(game)), 5), "the banner stayed after a good save");
+        Assert.True(WaitFor(() => !BannerShows(window.Capture()), 5), "the banner stayed after a good save");
         Assert.Equal(0, game.Close());
     }
 
@@ -89,14 +90,6 @@ public sealed class SaveTroubleTests
         Assert.Contains(log, l => l.Contains($"info: island ready: scene {lastScene}, ", StringComparison.Ordinal));
         var asked = mapIndex + 1;
         Assert.Equal(asked > lastScene ? 1 : 0, log.Count(l => l.Contains($"warning: Scene with build index {asked} does not exist; the last one, {lastScene}, is loaded instead", StringComparison.Ordinal)));
-    }
-
-    private static byte[] Capture(GameWindow game, string? name = null)
-    {
-        var rgb = X11.Capture(game.Id, W, H);
-        if (name != null && Environment.GetEnvironmentVariable("ISLEWRIGHT_SCREENSHOTS") is { Length: > 0 } folder)
-            PngFile.Save(Path.Combine(folder, name), W, H, rgb);
-        return rgb;
     }
 
     private static bool WaitFor(Func<bool> condition, int seconds)

@@ -21,6 +21,7 @@ public sealed class SaveNoticeTests : IDisposable
         _hud.StartIsland();
         Assert.False(Notice.Showing);
         Directory.CreateDirectory(PlayerFile + ".tmp");
+        _hud.ExpectError("Could not save 'PlayerManager': ");
 
         _hud.RunFor(15.1);
         _hud.Press(Notice);
