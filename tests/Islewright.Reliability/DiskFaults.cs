@@ -102,6 +102,7 @@ internal static class DiskFaults
         if (!OperatingSystem.IsLinux())
             return null;
         var filler = Path.Combine(folder, "filler");
+        Console.WriteLine(IsOwnDisk(folder) ? "disk: the full disk is a memory disk of 8 MiB, filled up" : "disk: the full disk is /dev/full in the temporary file's place");
         if (!IsOwnDisk(folder))
         {
             File.CreateSymbolicLink(Path.Combine(folder, PlayerManager.FileName + ".tmp"), "/dev/full");
@@ -140,5 +141,11 @@ internal static class DiskFaults
     }
 
     /// <summary>By the folder's mode, or for the superuser (whom the mode does not stop) by a read-only mount of the folder over itself.</summary>
-    private static Action? ReadOnly(string folder) => ReadOnlyFolder.Make(folder) is { } readOnly ? readOnly.Dispose : null;
+    private static Action? ReadOnly(string folder)
+    {
+        if (ReadOnlyFolder.Make(folder) is not { } readOnly)
+            return null;
+        Console.WriteLine(readOnly.Mounted ? "disk: the read-only folder is a read-only mount of it over itself" : "disk: the read-only folder is made by its mode");
+        return readOnly.Dispose;
+    }
 }
