@@ -35,6 +35,8 @@ internal sealed class Session
         GameBoot.Install(loop, new GameOptions());
         if (!host.RunUntil(() => WorldManager.Instance is { canCalculateOfflineEarning: true }, 10))
             throw new InvalidOperationException("the island did not start");
+        // A few frames more, for what waits on the island (the offer of the offline earnings).
+        host.RunFor(0.1);
         return new Session(loop, host, lines);
     }
 
