@@ -74,12 +74,15 @@ public sealed class SaveTroubleTests
         Assert.True(File.Exists(Path.Combine(home.Path, ".local", "share", "Islewright", "islewright.log")));
     }
 
+    /// <summary>Island n is scene n + 1 after the first move (the first island is scene 1): the last the build has, one past it, far past it.</summary>
     [Theory]
-    [InlineData(2, 3)]
-    [InlineData(3, 3)]
-    [InlineData(40, 3)]
-    public void An_island_number_this_build_does_not_have_starts_the_last_island_with_a_warning(int mapIndex, int lastScene)
+    [InlineData(-1)]
+    [InlineData(0)]
+    [InlineData(36)]
+    public void An_island_number_this_build_does_not_have_starts_the_last_island_with_a_warning(int pastTheLast)
     {
+        var lastScene = Islewright.Game.Data.IslandData.Default.Count;
+        var mapIndex = lastScene + pastTheLast;
         using var data = new TempFolder();
         File.WriteAllText(data["prefs.json"], $"{{\"MapIndex\":{mapIndex}}}");
 
