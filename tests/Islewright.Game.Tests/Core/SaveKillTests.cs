@@ -74,18 +74,18 @@ public sealed class SaveKillTests(ITestOutputHelper output) : IDisposable
         var calls = File.ReadAllLines(trace);
         File.Delete(trace);
 
-        var renames = 0;
-        for (var i = 0; i < calls.Length; i++)
+        var renames = Enumerable.Range(0, calls.Length)
+            .Where(i => calls[i].Contains("PlayerManager.tmp\", ", StringComparison.Ordinal) && calls[i].Contains("rename", StringComparison.Ordinal) && !calls[i].Contains("= -1", StringComparison.Ordinal))
+            .ToList();
+        // The kill may cut the last one short, before its flush.
+        foreach (var i in renames.SkipLast(1))
         {
-            if (!calls[i].Contains("PlayerManager.tmp\", ", StringComparison.Ordinal) || !calls[i].Contains("rename", StringComparison.Ordinal) || calls[i].Contains("= -1", StringComparison.Ordinal))
-                continue;
-            renames++;
             var pid = calls[i].Split(' ')[0];
             var open = calls.Skip(i + 1).First(c => c.StartsWith(pid + " ", StringComparison.Ordinal) && c.Contains("openat(", StringComparison.Ordinal));
             Assert.Contains($"\"{_folder.FolderPath}\", O_RDONLY", open);
             var handle = open[(open.LastIndexOf('=') + 2)..];
             Assert.Contains(calls.Skip(i + 1), c => c.StartsWith(pid + " ", StringComparison.Ordinal) && c.Contains($"fsync({handle})", StringComparison.Ordinal));
         }
-        Assert.True(renames >= 10, $"only {renames} renames over the player record were seen");
+        Assert.True(renames.Count >= 10, $"only {renames.Count} renames over the player record were seen");
     }
 }
