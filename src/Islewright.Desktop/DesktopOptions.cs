@@ -20,6 +20,7 @@ internal sealed record DesktopOptions
           --headless              no window: run the game as fast as possible (needs --run-seconds)
           --run-seconds S         game seconds a headless run lasts, at 60 frames per game second
           --dev                   developer keys
+          --debug-log             also log every vehicle trip (debug lines; off by default)
           --help                  this text
         """;
 
@@ -43,6 +44,8 @@ internal sealed record DesktopOptions
 
     public bool Developer { get; init; }
 
+    public bool DebugLog { get; init; }
+
     public bool Help { get; init; }
 
     /// <summary>Set when the line could not be understood; the rest is then meaningless.</summary>
@@ -59,6 +62,7 @@ internal sealed record DesktopOptions
             {
                 "--help" or "-h" => options with { Help = true },
                 "--dev" => options with { Developer = true },
+                "--debug-log" => options with { DebugLog = true },
                 "--headless" => options with { Headless = true },
                 "--data-dir" => Text(options, name, Value(), v => options with { DataDir = v }),
                 "--screenshot" => Text(options, name, Value(), v => options with { ScreenshotPath = v }),

@@ -54,7 +54,7 @@ internal static class Program
     {
         var clock = new SystemClock();
         using var file = FileSink.InDataFolder(folder, clock);
-        var log = new Log(new ConsoleSink(), file);
+        var log = new Log(new ConsoleSink(), file) { DebugEnabled = options.DebugLog };
         RaylibLog.RouteTo(log);
         log.Info($"Islewright starting; data folder {folder.Path}");
         var loop = new GameLoop(new EngineServices(folder, clock, log));

@@ -1,6 +1,6 @@
 namespace Islewright.Engine.Logging;
 
-/// <summary>Info lines to standard output, warnings and errors to standard error.</summary>
+/// <summary>Debug and info lines to standard output, warnings and errors to standard error.</summary>
 public sealed class ConsoleSink : ILogSink
 {
     private readonly TextWriter? _output;
@@ -15,7 +15,7 @@ public sealed class ConsoleSink : ILogSink
 
     public void Write(LogLevel level, string message)
     {
-        var writer = level == LogLevel.Info ? _output ?? Console.Out : _errors ?? Console.Error;
+        var writer = level <= LogLevel.Info ? _output ?? Console.Out : _errors ?? Console.Error;
         writer.WriteLine(Log.Format(level, message));
     }
 }

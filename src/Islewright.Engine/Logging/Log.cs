@@ -12,6 +12,15 @@ public sealed class Log
 
     public void RemoveSink(ILogSink sink) => _sinks = [.. _sinks.Where(s => !ReferenceEquals(s, sink))];
 
+    /// <summary>Whether debug lines go anywhere; off unless asked for, since they would fill the log.</summary>
+    public bool DebugEnabled { get; set; }
+
+    public void Debug(string message)
+    {
+        if (DebugEnabled)
+            Write(LogLevel.Debug, message);
+    }
+
     public void Info(string message) => Write(LogLevel.Info, message);
 
     public void Warning(string message) => Write(LogLevel.Warning, message);
@@ -29,6 +38,7 @@ public sealed class Log
     {
         LogLevel.Warning => "warning: " + message,
         LogLevel.Error => "error: " + message,
+        LogLevel.Debug => "debug: " + message,
         _ => "info: " + message,
     };
 }

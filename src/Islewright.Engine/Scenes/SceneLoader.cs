@@ -19,12 +19,22 @@ public sealed class SceneLoader
 
     public bool Exists(int buildIndex) => _builders.ContainsKey(buildIndex);
 
+    /// <summary>
+    /// Loads the scene at the end of the frame. An index past the last scene (an island the saves
+    /// name that this build does not have) loads the last scene with a warning, never an empty window.
+    /// </summary>
     public void Load(int buildIndex)
     {
         if (!_builders.ContainsKey(buildIndex))
         {
-            _loop.Log.Error($"Scene with build index {buildIndex} does not exist");
-            return;
+            var last = _builders.Count == 0 ? int.MaxValue : _builders.Keys.Max();
+            if (buildIndex < last)
+            {
+                _loop.Log.Error($"Scene with build index {buildIndex} does not exist");
+                return;
+            }
+            _loop.Log.Warning($"Scene with build index {buildIndex} does not exist; the last one, {last}, is loaded instead");
+            buildIndex = last;
         }
         _pending = buildIndex;
     }

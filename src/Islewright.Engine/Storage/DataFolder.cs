@@ -15,14 +15,16 @@ public sealed class DataFolder
 
     /// <summary>
     /// The folder given on the command line, else the one in ISLEWRIGHT_DATA_DIR, else Islewright in
-    /// the user's local application data; created if missing. Throws IOException with a clear message
+    /// the user's local application data (with any folders above it); created if missing. Throws IOException with a clear message
     /// when it cannot be created, since nothing can be saved then.
     /// </summary>
     public static DataFolder Resolve(string? commandLineDir) =>
         Resolve(
             commandLineDir,
             Environment.GetEnvironmentVariable(EnvironmentVariable),
-            Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData));
+            // Not verified: on an account that has never had one, the platform's folder does not exist
+            // yet and would come back as "", though creating it below is all it takes.
+            Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify));
 
     /// <summary>The same choice with the environment handed in, so tests need not change the process's.</summary>
     internal static DataFolder Resolve(string? commandLineDir, string? environmentDir, string localAppData)

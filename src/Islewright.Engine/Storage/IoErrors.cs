@@ -7,6 +7,7 @@ internal static class IoErrors
     private const int WindowsDiskFull = unchecked((int)0x80070070);
     private const int WindowsHandleDiskFull = unchecked((int)0x80070027);
     private const int UnixNoSpace = 28;
+    private const int UnixReadOnlyDisk = 30;
 
     // ERROR_SHARING_VIOLATION and ERROR_LOCK_VIOLATION; on Unix a refused flock gives EWOULDBLOCK.
     private const int WindowsSharingViolation = unchecked((int)0x80070020);
@@ -26,6 +27,8 @@ internal static class IoErrors
             return $"'{directory}' is a directory, not a file";
         if (e is IOException && IsDiskFull(e.HResult))
             return $"the disk is full ({e.Message})";
+        if (e is IOException && !OperatingSystem.IsWindows() && e.HResult == UnixReadOnlyDisk)
+            return $"the folder is on a read-only disk ({e.Message})";
         return e switch
         {
             UnauthorizedAccessException => $"access denied, the folder or file may be read-only ({e.Message})",

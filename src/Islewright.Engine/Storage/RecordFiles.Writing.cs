@@ -18,7 +18,8 @@ public sealed partial class RecordFiles
     /// same folder, are flushed to disk and read back; only when they read back equal does the old
     /// main file become the newest good copy (older copies shift down, the oldest beyond three is
     /// dropped) and the temporary file is renamed over the main one. A kill at any moment leaves the
-    /// old or the new record readable. Never throws for reasons of the disk: a failure is logged as
+    /// old or the new record readable, and the folder is flushed after the rename, so a power cut
+    /// does not bring the previous save back either. Never throws for reasons of the disk: a failure is logged as
     /// an error, returned with its reason, leaves the old file as it was, and the next write simply
     /// tries again. Builds no garbage beyond the file handles, since the game saves every few seconds.
     /// </summary>
@@ -36,6 +37,7 @@ public sealed partial class RecordFiles
             if (File.Exists(paths.Main) && !SafeHasContent(paths.Main, utf8))
                 KeepGoodCopies(name, paths);
             File.Move(paths.Temp, paths.Main, overwrite: true);
+            FolderFlush.Flush(_folder.Path);
             return WriteResult.Ok;
         }
         catch (Exception e) when (IoErrors.IsIo(e))

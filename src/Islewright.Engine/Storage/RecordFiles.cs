@@ -31,6 +31,9 @@ public sealed partial class RecordFiles
     /// <summary>Whether the record has a file or a good copy to read from.</summary>
     public bool Exists(string name) => Candidates(name).Any(c => File.Exists(c.Path));
 
+    /// <summary>The full paths of the record's main file and its good copies, newest first, whether they exist or not.</summary>
+    public IEnumerable<string> CopiesOf(string name) => Candidates(name).Select(c => c.Path);
+
     /// <summary>
     /// Reads the main file, else the newest good copy that can be read. With a validator (it returns
     /// what is wrong with the text, or null when the text is fine; an exception it throws counts as
@@ -40,6 +43,7 @@ public sealed partial class RecordFiles
     public ReadResult ReadText(string name, Func<string, string?>? validate = null)
     {
         var missingMain = false;
+        List<string>? movedAside = null;
         foreach (var (path, generation) in Candidates(name))
         {
             if (!File.Exists(path))
@@ -61,16 +65,17 @@ public sealed partial class RecordFiles
             var problem = Check(validate, text);
             if (problem is not null)
             {
-                MoveAsideFile(fileName, problem);
+                if (MoveAsideFile(fileName, problem) is { } target)
+                    (movedAside ??= []).Add(target);
                 continue;
             }
             if (generation == 0)
                 return new ReadResult(text, RecordSource.MainFile, 0);
             _log.Warning($"'{name}' was read from its good copy '{fileName}'"
                 + (missingMain ? " because the main file is missing." : "."));
-            return new ReadResult(text, RecordSource.Backup, generation);
+            return new ReadResult(text, RecordSource.Backup, generation) { MovedAside = movedAside ?? [] };
         }
-        return ReadResult.None;
+        return ReadResult.None with { MovedAside = movedAside ?? [] };
     }
 
     /// <summary>

@@ -8,7 +8,14 @@ public abstract partial class BuildingDataBase
     private const int MaxQuests = 1000;
     private const int MaxPriceItems = 64;
 
-    /// <summary>The stored fields, in declaration order: the keys of every kind's record file.</summary>
+    /// <summary>The top of either track; no level is ever raised past it.</summary>
+    public const int TopLevel = 100;
+
+    /// <summary>
+    /// The stored fields, in declaration order: the keys of every kind's record file. Levels beyond
+    /// the top and a booster factor other than 1 or 2 are damage; the designer's numbers are taken
+    /// afresh from the designer table at every load anyway.
+    /// </summary>
     internal static readonly RecordFields<BuildingDataBase> StoredFields = new RecordFields<BuildingDataBase>()
         .Count("indexStatsSlot", k => k.indexStatsSlot, (k, v) => k.indexStatsSlot = v)
         .Float("_initialCostToBuild", k => k._initialCostToBuild, (k, v) => k._initialCostToBuild = v)
@@ -24,11 +31,11 @@ public abstract partial class BuildingDataBase
         .Text("_desc_auto", k => k._desc_auto, (k, v) => k._desc_auto = v)
         .Text("_desc_premium", k => k._desc_premium, (k, v) => k._desc_premium = v)
         .Text("_stringKey", k => k._stringKey, (k, v) => k._stringKey = v)
-        .Count("_performanceLevel", k => k._performanceLevel, (k, v) => k._performanceLevel = v)
+        .Int("_performanceLevel", k => k._performanceLevel, (k, v) => k._performanceLevel = v, 0, TopLevel)
         .Float("_performanceMultiplication", k => k._performanceMultiplication, (k, v) => k._performanceMultiplication = v)
         .Float("_initialCostPerformance", k => k._initialCostPerformance, (k, v) => k._initialCostPerformance = v)
         .Float("_costMultiplierPerformance", k => k._costMultiplierPerformance, (k, v) => k._costMultiplierPerformance = v)
-        .Count("_qualityLevel", k => k._qualityLevel, (k, v) => k._qualityLevel = v)
+        .Int("_qualityLevel", k => k._qualityLevel, (k, v) => k._qualityLevel = v, 0, TopLevel)
         .Float("_qualityMultiplication", k => k._qualityMultiplication, (k, v) => k._qualityMultiplication = v)
         .Float("_initialCostQuality", k => k._initialCostQuality, (k, v) => k._initialCostQuality = v)
         .Float("_costMultiplierQuality", k => k._costMultiplierQuality, (k, v) => k._costMultiplierQuality = v)
@@ -49,7 +56,7 @@ public abstract partial class BuildingDataBase
         .Float("_priceToBuyPremium_Value", k => k._priceToBuyPremium_Value, (k, v) => k._priceToBuyPremium_Value = v)
         .Enum("_typeOfCurrencyToPremiumOnTileType", k => k._typeOfCurrencyToPremiumOnTileType, (k, v) => k._typeOfCurrencyToPremiumOnTileType = v)
         .Enum("_tileTypeToPremium", k => k._tileTypeToPremium, (k, v) => k._tileTypeToPremium = v)
-        .Count("_multiplicationPremiumValue", k => k._multiplicationPremiumValue, (k, v) => k._multiplicationPremiumValue = v)
+        .Int("_multiplicationPremiumValue", k => k._multiplicationPremiumValue, (k, v) => k._multiplicationPremiumValue = v, 1, 2)
         .Add("_quests", k => k._quests, (k, v) => k._quests = v, Codecs.List(Quest.Codec, MaxQuests))
         .Add("_priceItems", k => k._priceItems, (k, v) => k._priceItems = v, Codecs.List(PriceItem.Codec, MaxPriceItems))
         .Count("_counterOfInstance", k => k._counterOfInstance, (k, v) => k._counterOfInstance = v)

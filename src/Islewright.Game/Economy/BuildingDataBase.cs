@@ -61,7 +61,7 @@ public abstract partial class BuildingDataBase
     public float costToUpgreadeByXLevels;
 
     /// <summary>The top of either level track; not stored.</summary>
-    public int maxLevel = 100;
+    public int maxLevel = TopLevel;
 
     private float costReductionMultiplier;
 

@@ -92,6 +92,7 @@ public struct PriceItem : IComparable<PriceItem>
     private sealed class PriceItemCodec : IValueCodec<PriceItem>
     {
         private static readonly IValueCodec<TypeOfCurrency> Currency = Codecs.Enum<TypeOfCurrency>();
+        private static readonly string[] Keys = ["typeOfCurrency", "value"];
 
         public void Write(Utf8JsonWriter writer, PriceItem item)
         {
@@ -106,21 +107,25 @@ public struct PriceItem : IComparable<PriceItem>
         {
             reader.BeginObject();
             var item = new PriceItem();
-            var known = 0;
+            var seen = 0;
             while (reader.NextField())
             {
                 if (reader.Is("typeOfCurrency"u8))
+                {
+                    reader.Once(ref seen, 0);
                     item.typeOfCurrency = Currency.Read(ref reader);
+                }
                 else if (reader.Is("value"u8))
+                {
+                    reader.Once(ref seen, 1);
                     item.value = reader.Float();
+                }
                 else
                 {
-                    reader.SkipUnknown();
-                    continue;
+                    throw reader.UnknownKey();
                 }
-                known++;
             }
-            reader.ExpectKeys(known, 2);
+            reader.ExpectAll(seen, Keys);
             return item;
         }
     }

@@ -42,6 +42,8 @@ public static class Hud
         canvas.Add(new OfflineEarningPopup());
         canvas.Add(new PrestigeBonusPopup());
         SponsorBreakService.SpawnInto(scene, canvas);
+        // Over everything, since a save that fails matters more than any panel.
+        canvas.Add(new SaveNotice());
 
         left.mainPanelPopup = popup.anim;
         left.backgroundImage = popup.backgroundImage;

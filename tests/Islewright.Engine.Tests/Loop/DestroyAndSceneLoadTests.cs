@@ -70,6 +70,21 @@ public sealed class DestroyAndSceneLoadTests : IDisposable
         Assert.Equal(-1, _bed.Loop.Scene.BuildIndex);
     }
 
+    [Theory]
+    [InlineData(3)]
+    [InlineData(9)]
+    public void ASceneBeyondTheLastLoadsTheLastWithAWarning(int asked)
+    {
+        _bed.Loop.Scenes.Register(1, s => s.Spawn(new Probe("island1", _journal), Vector3.Zero));
+        _bed.Loop.Scenes.Register(2, s => s.Spawn(new Probe("island2", _journal), Vector3.Zero));
+
+        _bed.Loop.Scenes.Load(asked);
+        _bed.Host.Frame();
+
+        Assert.Equal(2, _bed.Loop.Scene.BuildIndex);
+        Assert.True(_bed.Lines.Contains(Islewright.Engine.Logging.LogLevel.Warning, $"Scene with build index {asked} does not exist; the last one, 2, is loaded instead"));
+    }
+
     [Fact]
     public void TemplatesGiveAFreshCopyEveryTime()
     {

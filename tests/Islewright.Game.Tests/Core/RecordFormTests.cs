@@ -88,10 +88,10 @@ public sealed class RecordFormTests : IDisposable
     }
 
     [Fact]
-    public void ReadingTakesWholeNumbersEitherWayLeavesMissingKeysAndIgnoresUnknownOnes()
+    public void ReadingTakesWholeNumbersEitherWayAndLeavesKeysNoCopyHasAtTheirDefaultsWithOneWarning()
     {
         File.WriteAllText(_island.FileAt(PlayerManager.FileName),
-            "{\"_cash\":40,\"_coins\":7.0,\"lastBoosterStartDateTime\":12.0,\"aKeyFromANewerBuild\":[1,{\"x\":2}],\"_dateLastPlayed\":\"\"}");
+            "{\"_cash\":40,\"_coins\":7.0,\"lastBoosterStartDateTime\":12.0,\"_dateLastPlayed\":\"\"}");
 
         var player = PlayerManager.instance;
 
@@ -101,7 +101,10 @@ public sealed class RecordFormTests : IDisposable
         Assert.Equal(3600f, player.maxTimeOfflineEarning);
         Assert.Equal(50.0, player.smallestCostOnUnlockPanel);
         Assert.Equal("", player._dateLastPlayed);
-        Assert.DoesNotContain(_island.Bed.Lines.Lines, l => l.Level != LogLevel.Info);
+        var warning = Assert.Single(_island.Bed.Lines.Lines, l => l.Level != LogLevel.Info);
+        Assert.StartsWith("'PlayerManager' has no 'mapMultiplication', '_energy', ", warning.Message);
+        Assert.EndsWith("it was saved before the game had those fields, which start at their defaults.", warning.Message);
+        Assert.Empty(Directory.GetFiles(_island.FolderPath, "*.corrupt-*"));
         // Loading writes the record back in the full form.
         Assert.Contains("\"maxTimeOfflineEarning\":3600.0,\"_dateLastPlayed\":\"\",", FileText(PlayerManager.FileName));
     }
@@ -163,8 +166,8 @@ public sealed class RecordFormTests : IDisposable
         var back = new PlayerManager();
 
         Assert.Contains($"\"_cash\":{expected},", text);
-        Assert.Null(RecordJson.TryRead(PlayerManager.Fields, back, text, out var reshaped));
-        Assert.False(reshaped);
+        Assert.Null(RecordJson.TryRead(PlayerManager.Fields, back, text, out var shape));
+        Assert.True(shape.IsExact);
         Assert.Equal(value, back._cash);
     }
 

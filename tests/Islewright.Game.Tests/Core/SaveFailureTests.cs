@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Islewright.Engine.Logging;
 using Islewright.Game.Core;
 
@@ -56,8 +55,9 @@ public sealed class SaveFailureTests : IDisposable
     {
         using var readOnly = ReadOnlyFolder.Make(_island.FolderPath);
         if (readOnly is null)
-            return; // neither the folder's mode nor the immutable flag holds here
-        _island.ExpectError("Could not save 'PlayerManager': access denied");
+            return; // neither the folder's mode nor a read-only mount holds here
+        // Access denied by the folder's mode, a read-only disk under a read-only mount.
+        _island.ExpectError("Could not save 'PlayerManager': ");
 
         _island.RunFor(15);
 
@@ -84,76 +84,5 @@ public sealed class SaveFailureTests : IDisposable
         Assert.Null(_island.Hud.SaveProblem);
         Assert.Empty(SaveProblems.failing);
         Assert.Contains("\"_cash\":200.0,", File.ReadAllText(PlayerFile));
-    }
-
-    /// <summary>A folder no file can be added to: by its mode, or for the superuser by the immutable flag.</summary>
-    private sealed class ReadOnlyFolder : IDisposable
-    {
-        private readonly string _path;
-        private readonly bool _immutable;
-        private bool _undone;
-
-        private ReadOnlyFolder(string path, bool immutable)
-        {
-            _path = path;
-            _immutable = immutable;
-        }
-
-        public static ReadOnlyFolder? Make(string path)
-        {
-            if (OperatingSystem.IsWindows())
-                return null;
-            File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserExecute);
-            if (Blocks(path))
-                return new ReadOnlyFolder(path, immutable: false);
-            File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
-            if (Chattr("+i", path) && Blocks(path))
-                return new ReadOnlyFolder(path, immutable: true);
-            Chattr("-i", path);
-            return null;
-        }
-
-        public void Dispose()
-        {
-            if (_undone)
-                return;
-            _undone = true;
-            if (_immutable)
-                Chattr("-i", _path);
-            else if (!OperatingSystem.IsWindows())
-                File.SetUnixFileMode(_path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
-        }
-
-        private static bool Blocks(string path)
-        {
-            try
-            {
-                File.WriteAllText(Path.Combine(path, "probe"), "");
-                File.Delete(Path.Combine(path, "probe"));
-                return false;
-            }
-            catch (UnauthorizedAccessException)
-            {
-                return true;
-            }
-            catch (IOException)
-            {
-                return true;
-            }
-        }
-
-        private static bool Chattr(string flag, string path)
-        {
-            try
-            {
-                using var process = Process.Start(new ProcessStartInfo("chattr", [flag, path]) { RedirectStandardError = true });
-                process!.WaitForExit();
-                return process.ExitCode == 0;
-            }
-            catch (System.ComponentModel.Win32Exception)
-            {
-                return false;
-            }
-        }
     }
 }

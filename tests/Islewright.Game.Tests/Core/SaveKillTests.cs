@@ -59,4 +59,33 @@ public sealed class SaveKillTests(ITestOutputHelper output) : IDisposable
             Assert.Equal([".lock", PlayerManager.FileName], Directory.GetFiles(_folder.FolderPath).Select(Path.GetFileName).Order());
         }
     }
+
+    [Fact]
+    public void AfterEveryRenameOverARecordTheFolderIsFlushedToDisk()
+    {
+        if (!OperatingSystem.IsLinux() || !File.Exists("/usr/bin/strace"))
+            return; // the calls are watched with strace
+        var trace = Path.Combine(_folder.FolderPath, "..", $"trace-{Guid.NewGuid():N}.txt");
+        using (var child = SaveKiller.Start(_folder.FolderPath, wrapper: ["/usr/bin/strace", "-f", "-qq", "-o", trace, "-e", "trace=openat,rename,renameat,renameat2,fsync"]))
+        {
+            Assert.True(child.WaitFor(line => line == "saved 20"), "the child did not save");
+            child.Kill();
+        }
+        var calls = File.ReadAllLines(trace);
+        File.Delete(trace);
+
+        var renames = Enumerable.Range(0, calls.Length)
+            .Where(i => calls[i].Contains("PlayerManager.tmp\", ", StringComparison.Ordinal) && calls[i].Contains("rename", StringComparison.Ordinal) && !calls[i].Contains("= -1", StringComparison.Ordinal))
+            .ToList();
+        // The kill may cut the last one short, before its flush.
+        foreach (var i in renames.SkipLast(1))
+        {
+            var pid = calls[i].Split(' ')[0];
+            var open = calls.Skip(i + 1).First(c => c.StartsWith(pid + " ", StringComparison.Ordinal) && c.Contains("openat(", StringComparison.Ordinal));
+            Assert.Contains($"\"{_folder.FolderPath}\", O_RDONLY", open);
+            var handle = open[(open.LastIndexOf('=') + 2)..];
+            Assert.Contains(calls.Skip(i + 1), c => c.StartsWith(pid + " ", StringComparison.Ordinal) && c.Contains($"fsync({handle})", StringComparison.Ordinal));
+        }
+        Assert.True(renames.Count >= 10, $"only {renames.Count} renames over the player record were seen");
+    }
 }

@@ -24,10 +24,12 @@ internal sealed class SaveKiller : IDisposable
     }
 
     /// <summary>The child on the folder; "prestige" as the mode makes it move from island to island instead of saving.</summary>
-    public static SaveKiller Start(string folder, string? mode = null)
+    /// <param name="wrapper">A program and its arguments to run the child under (a tracer).</param>
+    public static SaveKiller Start(string folder, string? mode = null, string[]? wrapper = null)
     {
         var program = Path.Combine(AppContext.BaseDirectory, "Islewright.SaveKiller.dll");
-        var start = new ProcessStartInfo("dotnet", mode is null ? [program, folder] : [program, folder, mode]) { RedirectStandardOutput = true, UseShellExecute = false };
+        string[] command = [.. wrapper ?? [], "dotnet", program, folder, .. mode is null ? Array.Empty<string>() : [mode]];
+        var start = new ProcessStartInfo(command[0], command[1..]) { RedirectStandardOutput = true, UseShellExecute = false };
         return new SaveKiller(Process.Start(start)!);
     }
 

@@ -17,6 +17,8 @@ internal sealed class StandInHud : SceneObject, ITopPanelStats, ILeftPanel, IOff
 
     public string? SaveProblem { get; private set; }
 
+    public string? SetAside { get; private set; }
+
     public bool isActive { get; set; }
 
     public int numberOfSteps { get; set; } = 10;
@@ -73,6 +75,8 @@ internal sealed class StandInHud : SceneObject, ITopPanelStats, ILeftPanel, IOff
     public void ShowSaveProblem(string message) => SaveProblem = message;
 
     public void HideSaveProblem() => SaveProblem = null;
+
+    public void ShowSetAside(string message) => SetAside = message;
 }
 
 /// <summary>The building manager's two lists.</summary>

@@ -103,7 +103,7 @@ public sealed class KindRecordTests : IDisposable
         farm.multiplicationPremiumValue = 2;
         farm.Save();
         File.WriteAllText(_island.FileAt(FarmData.FileName),
-            File.ReadAllText(_island.FileAt(FarmData.FileName)).Replace("\"_performanceLevel\":0,", "\"_performanceLevel\":2,\"maxLevel\":5,\"costReductionMultiplier\":0.5,"));
+            File.ReadAllText(_island.FileAt(FarmData.FileName)).Replace("\"_performanceLevel\":0,", "\"_performanceLevel\":2,"));
         Restart.Records();
         var table = TableCopy();
         Entry(table, "FarmData").initialProfitCash = 77;

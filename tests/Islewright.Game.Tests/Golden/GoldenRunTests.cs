@@ -45,6 +45,8 @@ public sealed class GoldenRunTests
     private static ConstructionBed PlayScript()
     {
         var game = new ConstructionBed().StartIsland();
+        // The summary counts the vehicles' trip lines, which are debug lines.
+        game.Bed.Log.DebugEnabled = true;
         // A player well on the way: money and supply to spend, and these kinds unlocked, two of them working on their own.
         var player = game.Player;
         player._cash = 20_000;

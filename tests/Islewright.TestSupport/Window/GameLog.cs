@@ -18,8 +18,13 @@ public sealed partial class GameLog(string dataFolder)
         return reader.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
     }
 
-    /// <summary>Fails the test on any error line: no run of the program a test watches should cause one.</summary>
-    public void AssertNoErrors() => new ExpectedErrors().Check([.. Lines().Where(static l => l.Contains(" error: ", StringComparison.Ordinal))], "the game's log");
+    private readonly ExpectedErrors _expected = new();
+
+    /// <summary>Declares error lines the test makes the program write (a save failing on purpose).</summary>
+    public void ExpectError(string fragment) => _expected.Add(fragment);
+
+    /// <summary>Fails the test on any error line not declared: no run of the program a test watches should cause one.</summary>
+    public void AssertNoErrors() => _expected.Check([.. Lines().Where(static l => l.Contains(" error: ", StringComparison.Ordinal))], "the game's log");
 
     /// <summary>The first line from index 'from' on that contains the fragment; fails the test after the wait.</summary>
     public (string Line, int Index) WaitFor(string fragment, int from = 0, int seconds = 15)

@@ -68,7 +68,8 @@ public sealed partial class GameManager
         offlineEarningPopup ??= Scene.FindObjectOfType<IOfflineEarningPopup>(includeInactive: true);
         buildingManager ??= Scene.FindObjectOfType<IBuildingManager>();
         worldManager ??= Scene.FindObjectOfType<IWorldManager>();
-        SaveProblems.notice ??= Scene.FindObjectOfType<ISaveProblemNotice>(includeInactive: true);
+        // Every island has its own HUD; the one of the island before is gone.
+        SaveProblems.notice = Scene.FindObjectOfType<ISaveProblemNotice>(includeInactive: true);
     }
 
     /// <summary>Once the island is rebuilt (at once when no world manager rebuilds it), the earnings made while away.</summary>

@@ -8,6 +8,8 @@ internal interface IField<in TRecord>
 {
     ReadOnlySpan<byte> Key { get; }
 
+    string Name { get; }
+
     void Write(Utf8JsonWriter writer, TRecord record);
 
     void Read(ref RecordReader reader, TRecord record);
@@ -16,7 +18,7 @@ internal interface IField<in TRecord>
 /// <summary>
 /// The stored fields of a record type in declaration order (a base type's fields first). The same
 /// list writes the one-line JSON form and reads it back: keys a file lacks leave their field at its
-/// construction value, keys the type does not know are stepped over.
+/// construction value; a key the type does not know, or one met twice, makes the file damaged.
 /// </summary>
 internal sealed class RecordFields<TRecord>
 {
@@ -65,9 +67,17 @@ internal sealed class RecordFields<TRecord>
 
     public RecordFields<TRecord> Float(string key, Func<TRecord, float> get, Action<TRecord, float> set) => Add(key, get, set, Codecs.Float);
 
+    /// <summary>A float the game only ever sets from min to max; anything outside is damage.</summary>
+    public RecordFields<TRecord> Float(string key, Func<TRecord, float> get, Action<TRecord, float> set, float min, float max = float.MaxValue) =>
+        Add(key, get, set, Codecs.FloatIn(min, max));
+
     public RecordFields<TRecord> Int(string key, Func<TRecord, int> get, Action<TRecord, int> set) => Add(key, get, set, Codecs.Int);
 
     public RecordFields<TRecord> Count(string key, Func<TRecord, int> get, Action<TRecord, int> set) => Add(key, get, set, Codecs.Count);
+
+    /// <summary>A whole number the game only ever sets from min to max.</summary>
+    public RecordFields<TRecord> Int(string key, Func<TRecord, int> get, Action<TRecord, int> set, int min, int max) =>
+        Add(key, get, set, Codecs.IntIn(min, max));
 
     public RecordFields<TRecord> Bool(string key, Func<TRecord, bool> get, Action<TRecord, bool> set) => Add(key, get, set, Codecs.Bool);
 
@@ -84,24 +94,33 @@ internal sealed class RecordFields<TRecord>
         writer.WriteEndObject();
     }
 
+    /// <summary>
+    /// Every key must be one of the fields, at most once: the game writes nothing else, so an unknown
+    /// or repeated key is a damaged file. A key the text lacks is noted (see RecordReader.Lacks).
+    /// </summary>
     public void Read(ref RecordReader reader, TRecord record)
     {
         reader.BeginObject();
+        Span<bool> seen = stackalloc bool[_fields.Count];
         var expected = 0;
         while (reader.NextField())
         {
             var at = Find(ref reader, expected);
             if (at < 0)
-            {
-                reader.SkipUnknown();
-                continue;
-            }
+                throw reader.UnknownKey();
+            if (seen[at])
+                throw reader.DuplicateKey();
+            seen[at] = true;
             if (at != expected)
-                reader.MarkReshaped();
+                reader.MarkReordered();
             _fields[at].Read(ref reader, record);
             expected = at + 1;
         }
-        reader.ExpectKeys(expected, _fields.Count);
+        for (var i = 0; i < _fields.Count; i++)
+        {
+            if (!seen[i])
+                reader.Lacks(_fields[i].Name);
+        }
     }
 
     /// <summary>Files are written in declaration order, so the field after the last one is tried first.</summary>
@@ -124,6 +143,8 @@ internal sealed class RecordFields<TRecord>
         private readonly JsonEncodedText _encoded = JsonEncodedText.Encode(key);
 
         public ReadOnlySpan<byte> Key => _key;
+
+        public string Name => key;
 
         public void Write(Utf8JsonWriter writer, TRecord record)
         {

@@ -41,17 +41,17 @@ internal static class RecordJson
         Encoding.UTF8.GetString(WriteBytes(fields, record));
 
     /// <summary>Fills the record from the text; null when it went well, else what is wrong.</summary>
-    /// <param name="reshaped">Whether the text's keys differ from the stored fields (see RecordReader.Reshaped).</param>
-    public static string? TryRead<TRecord>(RecordFields<TRecord> fields, TRecord record, string text, out bool reshaped)
+    /// <param name="shape">How the text's keys differ from the stored fields, when it went well.</param>
+    public static string? TryRead<TRecord>(RecordFields<TRecord> fields, TRecord record, string text, out RecordShape shape)
     {
-        reshaped = false;
+        shape = RecordShape.Exact;
         if (text.Length > MaxTextLength)
             return $"it is {text.Length} characters long, more than a record can be";
         var bytes = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetMaxByteCount(text.Length));
         try
         {
             var length = Encoding.UTF8.GetBytes(text, bytes);
-            return TryRead(fields, record, bytes.AsSpan(0, length), out reshaped);
+            return TryRead(fields, record, bytes.AsSpan(0, length), out shape);
         }
         finally
         {
@@ -60,9 +60,9 @@ internal static class RecordJson
     }
 
     /// <summary>The same, from the file's bytes as they are.</summary>
-    public static string? TryRead<TRecord>(RecordFields<TRecord> fields, TRecord record, ReadOnlySpan<byte> utf8, out bool reshaped)
+    public static string? TryRead<TRecord>(RecordFields<TRecord> fields, TRecord record, ReadOnlySpan<byte> utf8, out RecordShape shape)
     {
-        reshaped = false;
+        shape = RecordShape.Exact;
         if (utf8.Length > MaxTextLength)
             return $"it is {utf8.Length} bytes long, more than a record can be";
         try
@@ -70,7 +70,7 @@ internal static class RecordJson
             var reader = new RecordReader(utf8);
             fields.Read(ref reader, record);
             reader.End();
-            reshaped = reader.Reshaped;
+            shape = new RecordShape(reader.Reordered, reader.Missing);
             return fields.Broken(record);
         }
         catch (JsonException e)
@@ -86,4 +86,14 @@ internal static class RecordJson
             return "it is not valid JSON: " + e.Message;
         }
     }
+}
+
+/// <summary>How a record's text that read well differs from its stored form.</summary>
+/// <param name="Reordered">Its keys came in another order.</param>
+/// <param name="Missing">Its top-level keys that were not there.</param>
+internal readonly record struct RecordShape(bool Reordered, IReadOnlyList<string> Missing)
+{
+    public static RecordShape Exact => new(false, []);
+
+    public bool IsExact => !Reordered && Missing.Count == 0;
 }

@@ -14,21 +14,27 @@ internal ref struct RecordReader
     private Utf8JsonReader _json;
     private ReadOnlySpan<byte> _field;
 
+    private List<string>? _missing;
+
+    /// <summary>Set when the text holds the record's keys in another order: it is then written back in order.</summary>
+    public bool Reordered { get; private set; }
+
     /// <summary>
-    /// Set when the text's keys are not exactly the stored fields in their order (a file from
-    /// another build): the record is then written back in its full form.
+    /// Top-level keys the text lacks: a file saved before the game had those fields, unless a copy
+    /// of the same record has them (then this one is damaged).
     /// </summary>
-    public bool Reshaped { get; private set; }
+    public readonly IReadOnlyList<string> Missing => _missing ?? (IReadOnlyList<string>)[];
 
     public RecordReader(ReadOnlySpan<byte> utf8)
     {
         _json = new Utf8JsonReader(utf8, new JsonReaderOptions { MaxDepth = 16 });
         _field = default;
-        Reshaped = false;
+        _missing = null;
+        Reordered = false;
         Advance();
     }
 
-    public void MarkReshaped() => Reshaped = true;
+    public void MarkReordered() => Reordered = true;
 
     public void BeginObject()
     {
@@ -63,15 +69,42 @@ internal ref struct RecordReader
         return _json.TokenType != JsonTokenType.EndArray;
     }
 
-    /// <summary>Steps over the value of a key the record does not have (a file of another build).</summary>
-    public void SkipUnknown()
+    /// <summary>The game never writes a key its record does not have: one is a damaged key name.</summary>
+    public readonly RecordFormatException UnknownKey() => Fail("is not a key of this record");
+
+    /// <summary>Notes a key of a value object read by hand (bit = its place); a key met twice is damage.</summary>
+    public readonly void Once(ref int seen, int place)
     {
-        _json.Skip();
-        Reshaped = true;
+        var bit = 1 << place;
+        if ((seen & bit) != 0)
+            throw DuplicateKey();
+        seen |= bit;
     }
 
-    /// <summary>A value object read with fewer keys than it stores came from another build.</summary>
-    public void ExpectKeys(int found, int stored) => Reshaped |= found != stored;
+    public readonly RecordFormatException DuplicateKey() => Fail("appears twice");
+
+    /// <summary>After a value object read by hand: every one of its keys must have been there.</summary>
+    public readonly void ExpectAll(int seen, string[] keys)
+    {
+        for (var i = 0; i < keys.Length; i++)
+        {
+            if ((seen & (1 << i)) == 0)
+                throw MissingKey(keys[i]);
+        }
+    }
+
+    /// <summary>
+    /// A key the object lacks. At the top of a record that is a field added to the game later and is
+    /// noted; inside a value (a placed object, a price) the form never changed, so it is damage.
+    /// </summary>
+    public void Lacks(string key)
+    {
+        if (_json.CurrentDepth > 0)
+            throw MissingKey(key);
+        (_missing ??= []).Add(key);
+    }
+
+    private readonly RecordFormatException MissingKey(string key) => new($"'{key}' is missing, at byte {_json.TokenStartIndex}");
 
     /// <summary>After the record: nothing but white space may follow.</summary>
     public void End()
@@ -126,15 +159,28 @@ internal ref struct RecordReader
         return true;
     }
 
-    public readonly double Double()
+    /// <summary>A float from min to max: the game never writes one outside.</summary>
+    public readonly float Float(float min, float max)
+    {
+        var value = Float();
+        return value >= min && value <= max ? value : throw Fail(OutsideRange(min, max));
+    }
+
+    public readonly double Double(double min = double.MinValue)
     {
         if (_json.TokenType != JsonTokenType.Number || !_json.TryGetDouble(out var value))
             throw Fail("should be a number");
-        return double.IsFinite(value) ? value : throw Fail("is not a finite number");
+        if (!double.IsFinite(value))
+            throw Fail("is not a finite number");
+        return value >= min ? value : throw Fail(OutsideRange(min, double.MaxValue));
     }
 
-    /// <summary>A whole number, written with or without a decimal point, from min up.</summary>
-    public readonly int Int(int min)
+    private static string OutsideRange(double min, double max) => max >= float.MaxValue
+        ? FormattableString.Invariant($"is below the least the game writes, {min}")
+        : FormattableString.Invariant($"is outside what the game writes, {min} to {max}");
+
+    /// <summary>A whole number, written with or without a decimal point, from min to max.</summary>
+    public readonly int Int(int min, int max = int.MaxValue)
     {
         if (_json.TokenType != JsonTokenType.Number)
             throw Fail("should be a whole number");
@@ -144,18 +190,22 @@ internal ref struct RecordReader
                 throw Fail("should be a whole number that fits 32 bits");
             value = (int)d;
         }
-        return value >= min ? value : throw Fail($"is {value}, below the least allowed {min}");
+        if (value < min)
+            throw Fail($"is {value}, below the least allowed {min}");
+        return value <= max ? value : throw Fail($"is {value}, above the most allowed {max}");
     }
 
-    public readonly ulong ULong()
+    public readonly ulong ULong(ulong max = ulong.MaxValue)
     {
         if (_json.TokenType != JsonTokenType.Number)
             throw Fail("should be a whole number");
-        if (_json.TryGetUInt64(out var value))
-            return value;
-        if (!_json.TryGetDouble(out var d) || d != Math.Floor(d) || d < 0 || d >= 18446744073709551615d)
-            throw Fail("should be a whole number from 0 that fits 64 bits");
-        return (ulong)d;
+        if (!_json.TryGetUInt64(out var value))
+        {
+            if (!_json.TryGetDouble(out var d) || d != Math.Floor(d) || d < 0 || d >= 18446744073709551615d)
+                throw Fail("should be a whole number from 0 that fits 64 bits");
+            value = (ulong)d;
+        }
+        return value <= max ? value : throw Fail($"is {value}, above the most allowed {max}");
     }
 
     public readonly bool Bool() => _json.TokenType switch

@@ -15,6 +15,11 @@ public readonly record struct SerializableVector3(float x, float y, float z)
 
     private sealed class VectorCodec : IValueCodec<SerializableVector3>
     {
+        /// <summary>Stored points are the path points of cells, so they lie on the map: from 0 to just short of its far edge.</summary>
+        private static readonly float OnTheMap = MathF.BitDecrement(TileCoord.MapSide);
+
+        private static readonly string[] Keys = ["x", "y", "z"];
+
         public void Write(Utf8JsonWriter writer, SerializableVector3 value)
         {
             writer.WriteStartObject();
@@ -31,23 +36,30 @@ public readonly record struct SerializableVector3(float x, float y, float z)
         {
             reader.BeginObject();
             float x = 0, y = 0, z = 0;
-            var known = 0;
+            var seen = 0;
             while (reader.NextField())
             {
                 if (reader.Is("x"u8))
-                    x = reader.Float();
+                {
+                    reader.Once(ref seen, 0);
+                    x = reader.Float(0, OnTheMap);
+                }
                 else if (reader.Is("y"u8))
-                    y = reader.Float();
+                {
+                    reader.Once(ref seen, 1);
+                    y = reader.Float(0, OnTheMap);
+                }
                 else if (reader.Is("z"u8))
+                {
+                    reader.Once(ref seen, 2);
                     z = reader.Float();
+                }
                 else
                 {
-                    reader.SkipUnknown();
-                    continue;
+                    throw reader.UnknownKey();
                 }
-                known++;
             }
-            reader.ExpectKeys(known, 3);
+            reader.ExpectAll(seen, Keys);
             return new SerializableVector3(x, y, z);
         }
     }

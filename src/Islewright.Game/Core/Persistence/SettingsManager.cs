@@ -21,7 +21,6 @@ public sealed class SettingsManager
     private const string FullScreenKey = "Settings_FullScreen";
     private const string AnalyticsKey = "Settings_Analytics";
 
-    private static readonly RecordFields<SettingsManager> Fields = new();
     private static SettingsManager? _instance;
 
     private ScreenOrientationSetting screenOrientationState = ScreenOrientationSetting.AUTOROTATION;
@@ -45,8 +44,8 @@ public sealed class SettingsManager
         Analytics.logger.SetCollectionEnabled(analyticsEnabled);
     }
 
-    public static SettingsManager instance =>
-        _instance ??= JSONSerializer.Load(FileName, static () => new SettingsManager(), static _ => Fields)?.Record ?? new SettingsManager();
+    /// <summary>Nothing of the record is stored, so its file (should one be there) has nothing to give and is left as it is.</summary>
+    public static SettingsManager instance => _instance ??= new SettingsManager();
 
     /// <summary>The interface's size against its design, in percent.</summary>
     public int uiScalePercent { get; private set; }

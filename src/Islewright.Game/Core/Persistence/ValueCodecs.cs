@@ -15,15 +15,24 @@ internal interface IValueCodec<TValue>
 /// <summary>The value kinds records are made of.</summary>
 internal static class Codecs
 {
-    public static readonly IValueCodec<float> Float = new FloatCodec();
-    public static readonly IValueCodec<double> Double = new DoubleCodec();
-    public static readonly IValueCodec<ulong> ULong = new ULongCodec();
+    public static readonly IValueCodec<float> Float = new FloatCodec(float.MinValue, float.MaxValue);
+    public static readonly IValueCodec<double> Double = new DoubleCodec(double.MinValue);
+    public static readonly IValueCodec<ulong> ULong = new ULongCodec(ulong.MaxValue);
     public static readonly IValueCodec<bool> Bool = new BoolCodec();
     public static readonly IValueCodec<string> Text = new TextCodec();
-    public static readonly IValueCodec<int> Int = new IntCodec(int.MinValue);
+    public static readonly IValueCodec<int> Int = new IntCodec(int.MinValue, int.MaxValue);
 
     /// <summary>Levels, counters, indexes and cells: a negative one only comes from a damaged file.</summary>
-    public static readonly IValueCodec<int> Count = new IntCodec(0);
+    public static readonly IValueCodec<int> Count = new IntCodec(0, int.MaxValue);
+
+    /// <summary>Local clock ticks: none beyond the last moment a date can hold.</summary>
+    public static readonly IValueCodec<ulong> Ticks = new ULongCodec((ulong)DateTime.MaxValue.Ticks);
+
+    public static IValueCodec<float> FloatIn(float min, float max) => new FloatCodec(min, max);
+
+    public static IValueCodec<double> DoubleFrom(double min) => new DoubleCodec(min);
+
+    public static IValueCodec<int> IntIn(int min, int max) => new IntCodec(min, max);
 
     public static IValueCodec<TEnum> Enum<TEnum>()
         where TEnum : struct, Enum => EnumCodec<TEnum>.Instance;
@@ -93,32 +102,32 @@ internal static class Codecs
         return text[..(length + 2)];
     }
 
-    private sealed class FloatCodec : IValueCodec<float>
+    private sealed class FloatCodec(float min, float max) : IValueCodec<float>
     {
         public void Write(Utf8JsonWriter writer, float value) => WriteFloat(writer, value);
 
-        public float Read(ref RecordReader reader) => reader.Float();
+        public float Read(ref RecordReader reader) => reader.Float(min, max);
     }
 
-    private sealed class DoubleCodec : IValueCodec<double>
+    private sealed class DoubleCodec(double min) : IValueCodec<double>
     {
         public void Write(Utf8JsonWriter writer, double value) => WriteDouble(writer, value);
 
-        public double Read(ref RecordReader reader) => reader.Double();
+        public double Read(ref RecordReader reader) => reader.Double(min);
     }
 
-    private sealed class IntCodec(int min) : IValueCodec<int>
+    private sealed class IntCodec(int min, int max) : IValueCodec<int>
     {
         public void Write(Utf8JsonWriter writer, int value) => writer.WriteNumberValue(value);
 
-        public int Read(ref RecordReader reader) => reader.Int(min);
+        public int Read(ref RecordReader reader) => reader.Int(min, max);
     }
 
-    private sealed class ULongCodec : IValueCodec<ulong>
+    private sealed class ULongCodec(ulong max) : IValueCodec<ulong>
     {
         public void Write(Utf8JsonWriter writer, ulong value) => writer.WriteNumberValue(value);
 
-        public ulong Read(ref RecordReader reader) => reader.ULong();
+        public ulong Read(ref RecordReader reader) => reader.ULong(max);
     }
 
     private sealed class BoolCodec : IValueCodec<bool>

@@ -22,6 +22,14 @@ public sealed class InstalledObjectData
     private sealed class InstalledObjectCodec : IValueCodec<InstalledObjectData>
     {
         private static readonly IValueCodec<List<SerializableVector3>> Checkpoints = Codecs.List(SerializableVector3.Codec, MaxCheckpoints);
+        private static readonly string[] Keys = ["X", "Y", "checkpoints", "KEY"];
+
+        /// <summary>Only a kind's key is ever stored; any other would drop the object from the island when it is rebuilt.</summary>
+        private static string ReadKey(ref RecordReader reader)
+        {
+            var key = reader.Text();
+            return Economy.KindCatalogue.ForKey(key) is not null ? key : throw reader.Fail("is not the key of a building kind");
+        }
 
         public void Write(Utf8JsonWriter writer, InstalledObjectData value)
         {
@@ -38,25 +46,35 @@ public sealed class InstalledObjectData
         {
             reader.BeginObject();
             var placed = new InstalledObjectData();
-            var known = 0;
+            var seen = 0;
             while (reader.NextField())
             {
                 if (reader.Is("X"u8))
-                    placed.X = reader.Int(0);
+                {
+                    reader.Once(ref seen, 0);
+                    placed.X = TileCoord.ReadCell(ref reader);
+                }
                 else if (reader.Is("Y"u8))
-                    placed.Y = reader.Int(0);
+                {
+                    reader.Once(ref seen, 1);
+                    placed.Y = TileCoord.ReadCell(ref reader);
+                }
                 else if (reader.Is("checkpoints"u8))
+                {
+                    reader.Once(ref seen, 2);
                     placed.checkpoints = Checkpoints.Read(ref reader);
+                }
                 else if (reader.Is("KEY"u8))
-                    placed.KEY = reader.Text();
+                {
+                    reader.Once(ref seen, 3);
+                    placed.KEY = ReadKey(ref reader);
+                }
                 else
                 {
-                    reader.SkipUnknown();
-                    continue;
+                    throw reader.UnknownKey();
                 }
-                known++;
             }
-            reader.ExpectKeys(known, 4);
+            reader.ExpectAll(seen, Keys);
             return placed;
         }
     }

@@ -12,6 +12,9 @@ public sealed partial class PlayerManager
 {
     public const string FileName = "PlayerManager";
 
+    /// <summary>The longest absence offline earnings pay for; nothing raises it.</summary>
+    public const float OfflineCapSeconds = 3600;
+
     private static PlayerManager? _instance;
 
     static PlayerManager() => GameContext.RegisterReset(() => _instance = null);
@@ -33,7 +36,7 @@ public sealed partial class PlayerManager
     public List<TileCoord> tilesWithDeletedObstacle = [];
     public List<bool> hasUnlockedPanelElements = [];
     public List<bool> hasQuestPassed = [];
-    public float maxTimeOfflineEarning = 3600;
+    public float maxTimeOfflineEarning = OfflineCapSeconds;
 
     /// <summary>The last periodic save, in the invariant round-trip form; empty before the first.</summary>
     public string _dateLastPlayed = "";

@@ -13,7 +13,7 @@ public sealed class Glasswork : GoodsBuilding
         }
         else if (targetBuilding is { } target && target is not Warehouse)
         {
-            Loop.Log.Info(LookingForWarehouseLine);
+            Loop.Log.Debug(LookingForWarehouseLine);
             FindTheNearestWarehouse();
         }
     }

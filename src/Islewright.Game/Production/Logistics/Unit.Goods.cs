@@ -24,12 +24,12 @@ public partial class Unit
             if (HomeSlot is null)
                 yield break;
             ProgressBarWork();
-            Loop.Log.Info(LoadingLine);
+            Loop.Log.Debug(LoadingLine);
             yield return LoadWait;
             if (baseBuilding is not { slot: { } slot } home)
                 yield break;
             TakeFromStock(home, slot);
-            Loop.Log.Info(LoadedLine);
+            Loop.Log.Debug(LoadedLine);
             status = UnitStatus.GO_TO_TARGET;
             currentRoutine = null;
             yield return ReusableRoutine.EndOfRound;
@@ -61,7 +61,7 @@ public partial class Unit
             if (capacity >= 1)
             {
                 ProgressBarWork();
-                Loop.Log.Info(UnloadingLine);
+                Loop.Log.Debug(UnloadingLine);
                 yield return LoadWait;
                 if (GameManager.instance is { typeOfMap: TypeOfMap.DIRTY })
                     DumpAsTrash();
@@ -81,7 +81,8 @@ public partial class Unit
             GoodsBooking.Add(target, home.data.typeOfProduct, capacity, 0, keepValue: false);
         var dump = GarbageDumpData.instance;
         dump.trashes += capacity;
-        Loop.Log.Info(TrashLine + dump.trashes);
+        if (Loop.Log.DebugEnabled)
+            Loop.Log.Debug(TrashLine + dump.trashes);
         capacity = 0;
         valueOfTransportedProducts = 0;
         dump.Save();
@@ -96,6 +97,6 @@ public partial class Unit
             capacity = 0;
             valueOfTransportedProducts = 0;
         }
-        Loop.Log.Info(UnloadedLine);
+        Loop.Log.Debug(UnloadedLine);
     }
 }

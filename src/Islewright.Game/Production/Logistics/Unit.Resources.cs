@@ -21,11 +21,11 @@ public partial class Unit
         {
             if (statusWithResources == UnitStatusWithResources.GO_FOR_RESOURCES)
             {
-                Loop.Log.Info(GoForResourcesLine);
+                Loop.Log.Debug(GoForResourcesLine);
             }
             else if (statusWithResources == UnitStatusWithResources.GO_WITH_PRODUCT && baseBuilding is { slot: { } slot } home)
             {
-                Loop.Log.Info(GoWithProductsLine);
+                Loop.Log.Debug(GoWithProductsLine);
                 capacity += slot.counter;
                 slot.counter = 0;
                 home.valueOfProducts = 0;
@@ -43,11 +43,11 @@ public partial class Unit
         {
             if (statusWithResources == UnitStatusWithResources.GO_FOR_RESOURCES)
             {
-                Loop.Log.Info(LoadingResourcesLine);
+                Loop.Log.Debug(LoadingResourcesLine);
                 yield return Wait.TwoSecond;
                 TakeResource();
                 statusWithResources = UnitStatusWithResources.RETURN_WITH_RESOURCES;
-                Loop.Log.Info(ReturningLine);
+                Loop.Log.Debug(ReturningLine);
             }
             else if (statusWithResources == UnitStatusWithResources.GO_WITH_PRODUCT)
             {

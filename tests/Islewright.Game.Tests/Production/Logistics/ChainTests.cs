@@ -53,10 +53,11 @@ public sealed class ChainTests
         glasswork.sellingEntiity = false;
         var truck = glasswork.unit!;
         var home = truck.Position;
+        bed.Island.Bed.Log.DebugEnabled = true;
         bed.RunFor(1);
-        var before = bed.Island.Lines(LogLevel.Info, GoodsBuilding.LookingForWarehouseLine).Count;
+        var before = bed.Island.Lines(LogLevel.Debug, GoodsBuilding.LookingForWarehouseLine).Count;
         bed.RunFor(30);
-        Assert.Equal(15, bed.Island.Lines(LogLevel.Info, GoodsBuilding.LookingForWarehouseLine).Count - before);
+        Assert.Equal(15, bed.Island.Lines(LogLevel.Debug, GoodsBuilding.LookingForWarehouseLine).Count - before);
         Assert.Same(glasswork, glasswork.targetBuilding);
         Assert.Equal(home, truck.Position);
         // Two cycles of 12 s: one piece went into the waiting truck, the other stays in the stock.

@@ -76,6 +76,7 @@ public sealed class DeliveryTests
     public void OnADirtyIslandEveryUnloadIsTrashAndNothingIsBooked()
     {
         using var bed = new LogisticsBed(() => LogisticsBed.Automate(LumberjackData.instance));
+        bed.Island.Bed.Log.DebugEnabled = true;
         GameManager.instance!.typeOfMap = TypeOfMap.DIRTY;
         LumberjackData.instance.initialCostToProduce = 0;
         bed.RoadAlong(LogisticsBed.HarborGate, new Vector2(35, 10));
@@ -102,7 +103,7 @@ public sealed class DeliveryTests
         Assert.Equal(GarbageDumpData.instance.trashes, TrashesOnFile(bed));
         Assert.Equal(
             ["GarbageDump trashes: " + carried[0], "GarbageDump trashes: " + (carried[0] + carried[1]), "GarbageDump trashes: " + carried.Sum()],
-            bed.Island.Lines(Engine.Logging.LogLevel.Info, "GarbageDump trashes: "));
+            bed.Island.Lines(Engine.Logging.LogLevel.Debug, "GarbageDump trashes: "));
     }
 
     private static int TrashesOnFile(LogisticsBed bed)

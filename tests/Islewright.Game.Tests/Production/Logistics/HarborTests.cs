@@ -39,8 +39,9 @@ public sealed class HarborTests
     public void TheShipLaunchedEmptyAtSeaHeadsForTheHarborAtOnce()
     {
         using var bed = new LogisticsBed();
+        bed.Island.Bed.Log.DebugEnabled = true;
         Assert.Equal((Unit.UnitStatus.GO_HOME, null, 0f), (bed.Ship.status, bed.Ship.currentRoutine, bed.Ship.timer));
-        Assert.Empty(bed.Island.Lines(LogLevel.Info, Unit.UnloadingLine));
+        Assert.Empty(bed.Island.Lines(LogLevel.Debug, Unit.UnloadingLine));
         bed.RunFor(2.1);
         Assert.True(bed.Ship.isInRide);
     }
