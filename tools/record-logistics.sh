@@ -23,7 +23,7 @@ game=$repo/src/Islewright.Desktop/bin/Release/net10.0/Islewright
 # A first start writes every record and places the free harbor; the save then gets a road from the
 # harbor, a lumberjack at its end with its automatic work bought, and the energy and water it uses.
 "$game" --headless --run-seconds 2 --data-dir "$work/data" >/dev/null 2>&1
-python3 - "$work/data" <<'PY'
+python3 - "$work/data" "$repo/data/tutorial.json" <<'PY'
 import json, sys
 folder = sys.argv[1]
 def edit(name, change):
@@ -38,6 +38,8 @@ def player(p):
     p.update({"_energy": 100.0, "energyUse": 50.0, "_water": 100.0, "waterUse": 50.0})
 edit("PlayerManager", player)
 edit("LumberjackData", lambda k: k.update({"_isUnlocked": True, "_hasManager": True}))
+# A player past the tutorial, whose steps would cover the island.
+edit("prefs.json", lambda p: p.update({"TutorialStepNumber": len(json.load(open(sys.argv[2]))["steps"])}))
 PY
 
 # One run of the window, a picture every 30 frames, about a minute of play. Three seconds in, a

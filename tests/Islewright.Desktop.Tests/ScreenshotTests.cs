@@ -17,6 +17,8 @@ public sealed class ScreenshotTests
         VirtualScreen.RequireDisplay();
         using var temp = new TempFolder();
         var shot = temp["pictures/shot.png"];
+        // A player past the tutorial, whose steps would darken the island.
+        FinishedTutorial.MarkIn(temp["data"]);
 
         var run = GameProgram.Run(["--data-dir", temp["data"], "--screenshot", shot, "--frames", "30"]);
 
@@ -56,6 +58,7 @@ public sealed class ScreenshotTests
         using var temp = new TempFolder();
         var program = CopyProgramWithoutArt(temp["program"]);
         var shot = temp["shot.png"];
+        FinishedTutorial.MarkIn(temp["data"]);
 
         var run = GameProgram.Run(["--data-dir", temp["data"], "--screenshot", shot, "--frames", "30"], program);
 

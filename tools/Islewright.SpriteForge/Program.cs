@@ -22,6 +22,7 @@ ButtonIcons.AddTo(set);
 UnlockTree.AddTo(set);
 Rewards.AddTo(set);
 PrestigeIcons.AddTo(set);
+Tutorial.AddTo(set);
 Marks.AddTo(set);
 Upgrades.AddTo(set);
 QuestsAndOptions.AddTo(set);

@@ -9,6 +9,7 @@ using Islewright.Game.Ui.Options;
 using Islewright.Game.Ui.Prestige;
 using Islewright.Game.Ui.Quests;
 using Islewright.Game.Ui.Rewards;
+using Islewright.Game.Ui.Tutorials;
 using Islewright.Game.Ui.Unlocks;
 using Islewright.Game.Ui.Upgrades;
 
@@ -41,6 +42,7 @@ public static class Hud
         canvas.Add(new InformationPopup());
         canvas.Add(new OfflineEarningPopup());
         canvas.Add(new PrestigeBonusPopup());
+        canvas.Add(new Tutorial());
         SponsorBreakService.SpawnInto(scene, canvas);
         // Over everything, since a save that fails matters more than any panel.
         canvas.Add(new SaveNotice());

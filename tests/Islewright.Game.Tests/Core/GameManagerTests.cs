@@ -192,6 +192,7 @@ public sealed class GameManagerTests : IDisposable
     [Fact]
     public void ANewPlayerWithNothingEarnedGetsTheTutorialAndAReturningOneTheOfflinePopup()
     {
+        _island.NewToTheTutorial();
         _island.StartIsland();
         Assert.Equal(["tutorial 0-3"], _island.Hud.Calls.Where(c => c.StartsWith("tutorial", StringComparison.Ordinal) || c.StartsWith("offline", StringComparison.Ordinal)));
         SolarData.instance.hasManager = true;
@@ -213,6 +214,7 @@ public sealed class GameManagerTests : IDisposable
     public void OfflineEarningsWaitUntilTheIslandHasBeenRebuilt()
     {
         var world = _island.Bed.Loop.Scene.Spawn(new StandInWorld(), System.Numerics.Vector3.Zero);
+        _island.NewToTheTutorial();
         _island.StartIsland();
         _island.RunFor(5);
         Assert.DoesNotContain("tutorial 0-3", _island.Hud.Calls);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Islewright.Game.Core;
+using Islewright.Game.Ui.Tutorials;
 using Islewright.Game.World;
 
 namespace Islewright.Game.Tests.World;
@@ -26,11 +27,14 @@ public sealed class TerrainBlockTests : IDisposable
         _bed.Bed.Host.Tap(block.unlockButton.ScreenCenter);
     }
 
+    private Tutorial Tutorial => _bed.Bed.Loop.Scene.FindObjectOfType<Tutorial>(includeInactive: true) ?? throw new InvalidOperationException("no tutorial");
+
     [Fact]
     public void ABlockIsBoughtWithMoneyOnceAffordableAndStaysBoughtOnTheNextStart()
     {
         _bed.StartGame();
-        var hud = _bed.Bed.Loop.Scene.Spawn(new StandInHud(), Vector3.Zero);
+        // A player who has reached the tutorial's step about land.
+        _bed.Bed.Loop.Preferences.SetInt(PreferenceKeys.TutorialStepNumber, TerrrainsBlockyManager.BlockTutorialStep);
         var block = Blocks[0];
         Assert.Equal(("Block_Peak", "$5.00k", true), (block.Obstacle.Name, block.unlockButton_text.Text, Locked(block)));
         _bed.Player._cash = 4999;
@@ -46,7 +50,7 @@ public sealed class TerrainBlockTests : IDisposable
 
         Assert.Equal((1000f, false, true), (_bed.Player.GetCash(), Locked(block), block.isUnlocked));
         Assert.Equal(1, _bed.Bed.Loop.Preferences.GetInt("Block_Peak_unlockedKey"));
-        Assert.Equal(["tutorial 9-9"], hud.Calls);
+        Assert.True(Tutorial.isActive, "the tutorial shows its step about land");
         Assert.Equal(savedBefore, File.Exists(playerFile) ? File.ReadAllText(playerFile) : null);
 
         using var again = _bed.Restart();
@@ -58,7 +62,7 @@ public sealed class TerrainBlockTests : IDisposable
     public void OnlyTheFirstBlockOfTheFirstIslandOpensItsTutorialStep()
     {
         _bed.StartGame(mapIndex: 1);
-        var hud = _bed.Bed.Loop.Scene.Spawn(new StandInHud(), Vector3.Zero);
+        _bed.Bed.Loop.Preferences.SetInt(PreferenceKeys.TutorialStepNumber, TerrrainsBlockyManager.BlockTutorialStep);
         _bed.Player._cash = 100000;
 
         Press(Blocks[0]);
@@ -66,7 +70,7 @@ public sealed class TerrainBlockTests : IDisposable
 
         Assert.Equal((false, false), (Locked(Blocks[0]), Locked(Blocks[1])));
         Assert.Equal(100000f - 20000f - 60000f, _bed.Player.GetCash());
-        Assert.Empty(hud.Calls);
+        Assert.False(Tutorial.isActive);
     }
 
     [Fact]

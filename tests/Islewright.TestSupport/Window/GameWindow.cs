@@ -17,12 +17,14 @@ public sealed class GameWindow : IDisposable
     private readonly Process _process;
 
     /// <summary>dataFolder: a folder the test keeps for the next start (else one of the window's own); programFolder: a copy of the program to run.</summary>
-    public GameWindow(int width = 800, int height = 600, string? dataFolder = null, string? programFolder = null)
+    public GameWindow(int width = 800, int height = 600, string? dataFolder = null, string? programFolder = null, bool tutorialDone = true)
     {
         VirtualScreen.RequireDisplayAndInput();
         if (dataFolder == null)
             _data = new TempFolder();
         var folder = dataFolder ?? _data!.Path;
+        if (tutorialDone)
+            FinishedTutorial.MarkIn(folder);
         Width = width;
         Height = height;
         Log = new GameLog(folder);

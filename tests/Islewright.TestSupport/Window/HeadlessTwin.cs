@@ -14,11 +14,14 @@ namespace Islewright.TestSupport;
 /// </summary>
 public sealed class HeadlessTwin : ScreenBed
 {
-    public HeadlessTwin(int width, int height)
+    /// <param name="newPlayer">A player who has not begun the tutorial, as the window's is then.</param>
+    public HeadlessTwin(int width, int height, bool newPlayer = false)
         : base(screen: (width, height))
     {
         try
         {
+            if (newPlayer)
+                NewToTheTutorial();
             GameBoot.Install(Bed.Loop, new GameOptions());
             Assert.True(Bed.Host.RunUntil(() => Bed.Loop.Scene.FindObjectOfType<Harbor>() != null, 5), "the headless twin got no harbor");
             RunFor(Settle);

@@ -21,12 +21,12 @@ public sealed class HudWindow : IDisposable
     /// The program's start, with its twin, until the first island is saved with its free harbor;
     /// on a data folder the test keeps for the next start, and from a copy of the program, when given.
     /// </summary>
-    public HudWindow(string? dataFolder = null, string? programFolder = null)
+    public HudWindow(string? dataFolder = null, string? programFolder = null, bool newPlayer = false)
     {
-        Game = new GameWindow(W, H, dataFolder, programFolder);
+        Game = new GameWindow(W, H, dataFolder, programFolder, tutorialDone: !newPlayer);
         try
         {
-            Twin = new HeadlessTwin(W, H);
+            Twin = new HeadlessTwin(W, H, newPlayer);
             WaitForRecord("HarborKey");
         }
         catch

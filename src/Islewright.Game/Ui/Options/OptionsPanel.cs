@@ -4,6 +4,7 @@ using Islewright.Engine.Ui;
 using Islewright.Game.Core;
 using Islewright.Game.Data;
 using Islewright.Game.Services;
+using Islewright.Game.Ui.Tutorials;
 
 namespace Islewright.Game.Ui.Options;
 
@@ -50,6 +51,8 @@ public sealed class OptionsPanel : PanelWithInformationFromLeftPanelButton
         achievementsButton = OptionRows.Button(more, "AchievementsButton", -218f, 200f, "Achievements", sprite: HudStyle.ButtonGreen);
         helpButton = OptionRows.Button(more, "HelpButton", -8f, 120f, "Help", sprite: HudStyle.ButtonGreen);
         eraseButton = OptionRows.Button(more, "EraseProgressButton", 122f, 258f, "Erase all progress", sprite: HudStyle.ButtonOrange);
+        var tutorial = OptionRows.Row(body, "TutorialRow", "Tutorial", 7);
+        replayTutorialButton = OptionRows.Button(tutorial, "ReplayTutorialButton", 0f, 185f, "Replay");
         helpLink = Add(new Url());
         confirmation = Add(new EraseConfirmation());
     }
@@ -84,6 +87,9 @@ public sealed class OptionsPanel : PanelWithInformationFromLeftPanelButton
 
     public Button eraseButton { get; }
 
+    /// <summary>Closes the options and walks the player through the first steps again.</summary>
+    public Button replayTutorialButton { get; }
+
     /// <summary>The help page, an address of the designer's links file.</summary>
     public Url helpLink { get; }
 
@@ -116,7 +122,14 @@ public sealed class OptionsPanel : PanelWithInformationFromLeftPanelButton
         helpButton.OnClick.AddListener(helpLink.OpenUrl);
         achievementsButton.OnClick.AddListener(ShowAchievements);
         eraseButton.OnClick.AddListener(() => confirmation.Ask());
+        replayTutorialButton.OnClick.AddListener(ReplayTutorial);
         ShowSettings();
+    }
+
+    private void ReplayTutorial()
+    {
+        exitButton?.OnClick.Invoke();
+        Scene.FindObjectOfType<Tutorial>(includeInactive: true)?.Replay();
     }
 
     /// <summary>Laid out by now: a long folder path is set smaller so it keeps clear of its button.</summary>

@@ -22,7 +22,8 @@ public sealed class EraseProgressTests : IDisposable
         Hud.Player.Save();
         SolarData.instance.IncrementPerformanceLevel(3);
         SettingsManager.instance.SetUiScale(150);
-        Hud.Bed.Loop.Preferences.SetInt(PreferenceKeys.TutorialStepNumber, 4);
+        // Past the last step, so no run of the tutorial covers the options.
+        Hud.Bed.Loop.Preferences.SetInt(PreferenceKeys.TutorialStepNumber, Game.Data.TutorialFile.Default.Count + 2);
         PlayService.ReportProgress(AchievementList.FirstAutomaticWork, 100);
         _options.Open();
         Hud.Press("EraseProgressButton");

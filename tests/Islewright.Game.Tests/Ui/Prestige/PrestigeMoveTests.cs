@@ -1,3 +1,4 @@
+using Islewright.Game.Data;
 using Islewright.Game.Core;
 using Islewright.Game.Economy;
 using Islewright.Game.Services;
@@ -9,6 +10,9 @@ namespace Islewright.Game.Tests.Ui.Prestige;
 [Collection(SingleInstances.Name)]
 public sealed class PrestigeMoveTests : IDisposable
 {
+    /// <summary>A step the move keeps: past the last one, so no run of the tutorial covers the panels.</summary>
+    private static readonly int KeptStep = TutorialFile.Default.Count + 2;
+
     private readonly HudBed _hud = PrestigeBed.OnIsland(0);
 
     public void Dispose() => _hud.Dispose();
@@ -72,7 +76,7 @@ public sealed class PrestigeMoveTests : IDisposable
     [Fact]
     public void Confirming_moves_to_island_2_with_multiplier_2_the_kept_tutorial_step_and_quests_and_the_bonus_popup_once()
     {
-        _hud.Bed.Loop.Preferences.SetInt(PreferenceKeys.TutorialStepNumber, 3);
+        _hud.Bed.Loop.Preferences.SetInt(PreferenceKeys.TutorialStepNumber, KeptStep);
         _hud.Bed.Loop.Preferences.SetInt("Block_Peak_unlockedKey", 1);
         _hud.Player.hasQuestPassed = [true, false, true];
         _hud.Player._coins = 12;
@@ -87,7 +91,7 @@ public sealed class PrestigeMoveTests : IDisposable
         var player = _hud.Player;
         var preferences = _hud.Bed.Loop.Preferences;
         Assert.Equal(["Map_2"], Events.Where(e => e.StartsWith("Map_", StringComparison.Ordinal)));
-        Assert.Equal((1, 3, false), (preferences.GetInt(PreferenceKeys.MapIndex), preferences.GetInt(PreferenceKeys.TutorialStepNumber), preferences.HasKey("Block_Peak_unlockedKey")));
+        Assert.Equal((1, KeptStep, false), (preferences.GetInt(PreferenceKeys.MapIndex), preferences.GetInt(PreferenceKeys.TutorialStepNumber), preferences.HasKey("Block_Peak_unlockedKey")));
         Assert.Equal(2f, player.mapMultiplication);
         // The passed flags stay; the new island's start gives the quests after them a flag each.
         Assert.Equal([true, false, true], player.hasQuestPassed.Take(3));
@@ -162,7 +166,7 @@ public sealed class PrestigeMoveTests : IDisposable
         var kinds = Path.Combine(_hud.Bed.FolderPath, "SolarData");
         SolarData.instance.IncrementQualityLevel(5);
         var solarBefore = File.ReadAllText(kinds);
-        _hud.Bed.Loop.Preferences.SetInt(PreferenceKeys.TutorialStepNumber, 2);
+        _hud.Bed.Loop.Preferences.SetInt(PreferenceKeys.TutorialStepNumber, KeptStep);
         Directory.CreateDirectory(journal);
         _hud.Bed.ExpectError("Could not save 'records.journal'");
 

@@ -10,7 +10,12 @@ public sealed class OfflineEarningPopupTests : IDisposable
     private readonly RewardsBed _game = new RewardsBed().StartIsland();
     private readonly Steps _tutorial = new();
 
-    public OfflineEarningPopupTests() => _game.Popup.tutorial = _tutorial;
+    // A new player's claims lead on to the tutorial; the stand-in records where.
+    public OfflineEarningPopupTests()
+    {
+        _game.NewToTheTutorial();
+        _game.Popup.tutorial = _tutorial;
+    }
 
     public void Dispose() => _game.Dispose();
 
