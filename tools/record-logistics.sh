@@ -39,7 +39,11 @@ def player(p):
 edit("PlayerManager", player)
 edit("LumberjackData", lambda k: k.update({"_isUnlocked": True, "_hasManager": True}))
 # A player past the tutorial, whose steps would cover the island.
-edit("prefs.json", lambda p: p.update({"TutorialStepNumber": len(json.load(open(sys.argv[2]))["steps"])}))
+import os
+prefs = f"{folder}/prefs.json"
+kept = json.loads(open(prefs).read()) if os.path.exists(prefs) else {}
+kept["TutorialStepNumber"] = len(json.load(open(sys.argv[2]))["steps"])
+open(prefs, "w").write(json.dumps(kept, separators=(",", ":")))
 PY
 
 # One run of the window, a picture every 30 frames, about a minute of play. Three seconds in, a
