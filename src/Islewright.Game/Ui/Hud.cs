@@ -5,6 +5,7 @@ using Islewright.Game.Construction;
 using Islewright.Game.Data;
 using Islewright.Game.Services.SponsorBreaks;
 using Islewright.Game.Ui.BuildingPanels;
+using Islewright.Game.Ui.Notes;
 using Islewright.Game.Ui.Options;
 using Islewright.Game.Ui.Prestige;
 using Islewright.Game.Ui.Quests;
@@ -42,6 +43,7 @@ public static class Hud
         canvas.Add(new OfflineEarningPopup());
         canvas.Add(new PrestigeBonusPopup());
         SponsorBreakService.SpawnInto(scene, canvas);
+        canvas.Add(new RefusalNote());
         // Over everything, since a save that fails matters more than any panel.
         canvas.Add(new SaveNotice());
 

@@ -47,7 +47,10 @@ public sealed class UIObstacleCanvas : Canvas
         {
             var player = PlayerManager.instance;
             if (player.GetCoins() < cost)
+            {
+                Refusal.NotEnoughCoins(cost);
                 return;
+            }
             player.DecrementCoins(cost);
             obstacle.Destroy();
             player.Save();

@@ -103,6 +103,7 @@ public sealed class UnlockSlot : CanvasGroup
             _ => "Discover: " + statsSlot.name + "\n" + statsSlot.desc,
         };
         activeButton.OnClick.AddListener(OnClicked);
+        activeButton.OnRefusedClick.AddListener(() => Refusal.Say("unlock " + (parentUnlockSlot?.statsSlot?.name ?? "the step before") + " first"));
         RefreshVisibleOfUnlocksSlots();
     }
 
@@ -215,7 +216,10 @@ public sealed class UnlockSlot : CanvasGroup
             return;
         var price = UnlockStep.PriceOf(statsSlot, unlockSlotType);
         if (!GetCorrectValueOfCorrectCurrency(price.typeOfCurrency, price.value))
+        {
+            Refusal.NotEnough(price.typeOfCurrency, price.value);
             return;
+        }
         UnlockStep.MarkBought(statsSlot, unlockSlotType);
         // The payment is kept together with the step, not only at the next periodic save.
         PlayerManager.instance.Save();

@@ -115,6 +115,7 @@ public sealed partial class UpgradeSlot : Widget
         _sells = true;
         UpdateUI();
         activeButton.OnClick.AddListener(Purchase);
+        activeButton.OnRefusedClick.AddListener(SayWhyNot);
     }
 
     /// <summary>The picture of what a performance level makes more of, the product's own icon; a kind without a product keeps the row's own.</summary>
