@@ -27,6 +27,7 @@ internal sealed class PointerRouter(UiRoot root)
         _rest = point;
         var hit = root.HitTest(point);
         input.PointerOverInterface = hit != null;
+        input.WheelOverInterface = hit?.FindInParents<Canvas>() is { Space: CanvasSpace.Screen };
         if (input.Wheel != 0f && Up<ScrollView>(hit) is { } list)
             list.Scroll(input.Wheel);
         switch (input.Phase)
