@@ -26,7 +26,7 @@ public sealed class RightPanel : Widget
             Placement.At(Anchor.TopRight, new Vector2(0f, 400f), new Vector2(Width, 230f)));
         var frame = Add(new Frame("RightFrame", dark: true, corner: 36f));
         frame.Stretch(right: -20f);
-        tab = Add(new Button("StatsOpenCloseButton") { Sprite = HudStyle.ButtonRound });
+        tab = Add(new Button("StatsOpenCloseButton") { Sprite = HudStyle.ButtonRound, Tooltip = "What the island earns" });
         tab.Place(Anchor.TopLeft, new Vector2(-62f, 12f), new Vector2(60f));
         tabArrow = tab.Add(new Label("StatsOpenCloseArrow", "←") { FontSize = 32f, Color = HudStyle.Paper, Alignment = TextAlign.Center });
         tabArrow.Stretch(bottom: 6f);

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Islewright.Engine.Input;
 using Islewright.Engine.Rendering;
 using Islewright.Engine.Scenes;
 using Islewright.Engine.Ui;
@@ -92,7 +91,7 @@ public sealed class SponsorBreakCard : Widget
     protected override void Update()
     {
         // Esc is the close button here, and nothing under the card takes it.
-        if (!_closed && Loop.Input.IsKeyPressed(Key.Escape))
+        if (!_closed && EscapeKey.Take(Loop))
         {
             Close();
             return;

@@ -42,7 +42,7 @@ public sealed class UIBuildingCanvas : Canvas
         topWarningIcon = canvasGroup.Add(new Image("TopWarning") { CatchesPointer = false });
         topWarningIcon.Place(Anchor.Top, new Vector2(-IconPixels / 2, 4), new Vector2(IconPixels, IconPixels));
         topWarningIcon.SetActive(false);
-        topPremiumIcon = canvasGroup.Add(new Button("TopPremium"));
+        topPremiumIcon = canvasGroup.Add(new Button("TopPremium") { Tooltip = "Premium" });
         topPremiumIcon.Place(Anchor.Top, new Vector2(IconPixels / 2, 0), new Vector2(IconPixels + 6, IconPixels + 6));
         topPremiumIcon.SetActive(false);
     }

@@ -73,6 +73,12 @@ public sealed class UnlockSlot : CanvasGroup
     public void Initialize(IStats statsSlot, UnlockSlotType unlockSlotType)
     {
         this.statsSlot = statsSlot;
+        activeButton.Tooltip = statsSlot.name + unlockSlotType switch
+        {
+            UnlockSlotType.UNLOCK => ": unlock",
+            UnlockSlotType.AUTOMATIC => ": automatic work",
+            _ => ": premium",
+        };
         this.unlockSlotType = unlockSlotType;
         parentUI_UnlockTree = FindInParents<UI_UnlockTree>();
         FindInParents<UnlockPanel>()?.slots.Add(this);
