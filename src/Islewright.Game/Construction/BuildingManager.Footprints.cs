@@ -47,7 +47,7 @@ public sealed partial class BuildingManager
             var (cx, cy) = (x + dx, y + dy);
             if (RoadManager.TileOnMap(cx, cy) is not { } tile || IsTaken(tile) || PreviewCovers(cx, cy) != null)
                 return false;
-            if (blocks.Any(b => b.Covers(new Vector2(cx + 0.5f, cy + 0.5f))))
+            if (blocks.Any(b => b.Covers(new Vector2(cx, cy) + CellCentre.Offset)))
                 return false;
             var at = Array.IndexOf(ground, tile.type);
             if (at >= 0)

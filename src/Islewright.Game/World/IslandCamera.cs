@@ -41,7 +41,8 @@ public sealed class IslandCamera(Vector2 harbor) : PanZoomCamera("CameraControll
             var inland = new Vector2((WorldManager.Size - 1) / 2f) - at;
             Camera.Position = at + (inland.LengthSquared() > 0f ? Vector2.Normalize(inland) * StartSize * 0.5f : Vector2.Zero);
         }
-        ZoomAround(new Vector2(Camera.ScreenWidth / 2f, Camera.ScreenHeight / 2f), Camera.Size);
+        Camera.Size = Math.Clamp(Camera.Size, MinSize, LargestSize);
+        MoveTo(Camera.Position);
         _kept = View;
     }
 
