@@ -109,7 +109,7 @@ public sealed class DesktopHabitsTests : IDisposable
     }
 
     [Fact]
-    public void A_tooltip_shows_once_the_pointer_rests_on_a_button_and_goes_when_it_leaves()
+    public void A_tooltip_shows_once_the_pointer_rests_on_a_button_even_one_a_closing_panel_uncovers_and_goes_when_it_leaves()
     {
         var tip = _hud.Find<ButtonTooltip>().note;
         var build = _hud.Left.buildButton;
@@ -123,6 +123,15 @@ public sealed class DesktopHabitsTests : IDisposable
 
         _hud.Bed.Host.PointerMove(_hud.Bed.Loop.Camera.WorldToScreen(new System.Numerics.Vector2(24f, 24f)));
         Assert.False(tip.IsShowing);
+
+        // The menu's popup covers the bar; the pointer rests there while Esc closes it.
+        Key(Engine.Input.Key.B);
+        _hud.Bed.Host.PointerMove(build.ScreenCenter);
+        _hud.RunFor(ButtonTooltip.RestSeconds * 2);
+        Assert.False(tip.IsShowing);
+        Key(Engine.Input.Key.Escape);
+        _hud.RunFor(ButtonTooltip.RestSeconds * 2);
+        Assert.True(tip.IsShowing);
     }
 
     [Fact]

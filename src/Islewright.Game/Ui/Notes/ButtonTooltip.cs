@@ -8,8 +8,12 @@ public sealed class ButtonTooltip : Widget
 {
     public const float RestSeconds = 0.5f;
 
+    /// <summary>A resting pointer looks again this often: a panel fading away may uncover a button under it.</summary>
+    private const float LookAgainSeconds = 0.2f;
+
     private Control? _under;
     private float _restedFor;
+    private float _sinceLook;
     private Vector2 _pointer = new(float.NaN);
 
     public ButtonTooltip()
@@ -24,9 +28,12 @@ public sealed class ButtonTooltip : Widget
     protected override void Update()
     {
         var input = Loop.Input;
-        if (input.PointerPosition != _pointer || input.PointerDown)
+        _sinceLook += Loop.Time.DeltaTime;
+        var lookAgain = _under == null && _sinceLook >= LookAgainSeconds;
+        if (input.PointerPosition != _pointer || input.PointerDown || lookAgain)
         {
             _pointer = input.PointerPosition;
+            _sinceLook = 0f;
             var under = input.PointerDown ? null : WithTooltip(Loop.Ui.HitTest(_pointer));
             if (under != _under || note.IsShowing)
             {
