@@ -30,7 +30,8 @@ internal static class WindowPlacement
 
     public static void Remember(Preferences prefs)
     {
-        if (Raylib.IsWindowMinimized())
+        // Full screen or minimised, the window's own size is the one it had before.
+        if (Raylib.IsWindowMinimized() || Raylib.IsWindowFullscreen())
             return;
         var at = Raylib.GetWindowPosition();
         prefs.SetInt(XKey, (int)at.X);
