@@ -38,25 +38,27 @@ def player(p):
     p.update({"_energy": 100.0, "energyUse": 50.0, "_water": 100.0, "waterUse": 50.0})
 edit("PlayerManager", player)
 edit("LumberjackData", lambda k: k.update({"_isUnlocked": True, "_hasManager": True}))
-# A player past the tutorial, whose steps would cover the island.
+# A player past the tutorial, whose steps would cover the island, and the camera kept over the
+# road, at the start zoom: a cell is 45 pixels in a 720-pixel window.
 import os
-prefs = f"{folder}/prefs.json"
-kept = json.loads(open(prefs).read()) if os.path.exists(prefs) else {}
-kept["TutorialStepNumber"] = len(json.load(open(sys.argv[2]))["steps"])
-open(prefs, "w").write(json.dumps(kept, separators=(",", ":")))
+path = f"{folder}/prefs.json"
+prefs = json.loads(open(path).read()) if os.path.exists(path) else {}
+prefs["TutorialStepNumber"] = len(json.load(open(sys.argv[2]))["steps"])
+prefs.update({"CameraX": 3300, "CameraY": 1000, "CameraSize": 800})
+open(path, "w").write(json.dumps(prefs, separators=(",", ":")) + "\n")
 PY
 
 # One run of the window, a picture every 30 frames, about a minute of play. Three seconds in, a
-# click on the lumberjack opens its panel and the camera glides down to it, harbor and road in view.
+# click on the lumberjack opens its panel and the camera glides to it, harbor and road in view.
 rm -rf "$frames_folder"
 xvfb-run -a -s "-screen 0 1280x800x24" bash -c '
   "$1" --data-dir "$2/data" --screenshot "$3/frame.png" --frames 3600 --screenshot-every 30 >/dev/null 2>&1 &
   game=$!
   window=$(xdotool search --sync --name "^Islewright$" | head -n 1)
   sleep 3
-  # The lumberjack at cell (32, 11), where the whole-island view draws it in a 1280 x 720 window;
+  # The lumberjack at cell (32, 11), one cell left of and above the middle of a 1280 x 720 window;
   # the button is held a moment so the press and the release fall in different frames.
-  xdotool mousemove --window "$window" 744 547
+  xdotool mousemove --window "$window" 595 315
   sleep 0.2
   xdotool mousedown 1
   sleep 0.15

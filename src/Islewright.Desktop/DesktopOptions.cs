@@ -13,7 +13,8 @@ internal sealed record DesktopOptions
         Usage: Islewright [options]
           --data-dir DIR          where saves and the log live (default: ISLEWRIGHT_DATA_DIR, else the
                                   user's local application data folder/Islewright)
-          --width W --height H    initial window size in pixels (default 1280 x 720)
+          --width W --height H    initial window size in pixels (default: as the window was last
+                                  closed, else 1280 x 720)
           --screenshot FILE       draw the frames given by --frames (default 30), save the picture to FILE, exit
           --frames N              draw N frames, then exit
           --screenshot-every K    with --screenshot: a picture every K frames instead: FILE-1, FILE-2, ...
@@ -29,6 +30,9 @@ internal sealed record DesktopOptions
     public int Width { get; init; } = DefaultWidth;
 
     public int Height { get; init; } = DefaultHeight;
+
+    /// <summary>The size came from the command line, so the remembered one gives way to it.</summary>
+    public bool SizeGiven { get; init; }
 
     public string? ScreenshotPath { get; init; }
 
@@ -66,8 +70,8 @@ internal sealed record DesktopOptions
                 "--headless" => options with { Headless = true },
                 "--data-dir" => Text(options, name, Value(), v => options with { DataDir = v }),
                 "--screenshot" => Text(options, name, Value(), v => options with { ScreenshotPath = v }),
-                "--width" => Whole(options, name, Value(), 64, 16384, v => options with { Width = v }),
-                "--height" => Whole(options, name, Value(), 64, 16384, v => options with { Height = v }),
+                "--width" => Whole(options, name, Value(), 64, 16384, v => options with { Width = v, SizeGiven = true }),
+                "--height" => Whole(options, name, Value(), 64, 16384, v => options with { Height = v, SizeGiven = true }),
                 "--frames" => Whole(options, name, Value(), 1, int.MaxValue, v => options with { Frames = v }),
                 "--screenshot-every" => Whole(options, name, Value(), 1, int.MaxValue, v => options with { ScreenshotEvery = v }),
                 "--run-seconds" => Seconds(options, name, Value()),

@@ -58,7 +58,7 @@ internal sealed class DrawListRenderer(TextureCache textures, FontSet fonts)
                 DrawRing(centre, size, c.Fill, tint);
                 break;
             case DrawKind.Text when !string.IsNullOrEmpty(c.Text):
-                var font = fonts.Face(c.Bold);
+                var font = fonts.Face(c.Bold, fontSize);
                 Raylib.DrawTextPro(font, c.Text, centre - (size / 2f), Vector2.Zero, -c.Rotation, fontSize, fonts.Spacing(fontSize), tint);
                 break;
         }

@@ -26,6 +26,8 @@ internal static class WindowHost
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
         Raylib.SetWindowMinSize(320, 240);
+        if (!options.SizeGiven)
+            WindowPlacement.Restore(loop.Preferences);
         var assets = Path.Combine(AppContext.BaseDirectory, "assets");
         var fonts = new FontSet(Path.Combine(assets, "fonts"), log);
         var textures = new TextureCache(Path.Combine(assets, "sprites"), log);
@@ -37,6 +39,7 @@ internal static class WindowHost
         }
         finally
         {
+            WindowPlacement.Remember(loop.Preferences);
             // Textures and fonts must go before the GL context does.
             textures.Dispose();
             fonts.Dispose();

@@ -9,6 +9,8 @@ public sealed class ScreenshotTests
     /// <summary>The white figures of the resource counters along the top bar.</summary>
     private static int TopBarTextPixels(Picture p) => p.Count(130, 10, 1150, 62, IsWhite);
 
+    private static bool IsSea((byte R, byte G, byte B) c) => c.B > c.R + 40 && c.B > c.G;
+
     private static bool IsWhite((byte R, byte G, byte B) c) => c.R > 200 && c.G > 200 && c.B > 200;
 
     [SkippableFact]
@@ -25,11 +27,12 @@ public sealed class ScreenshotTests
         Assert.True(run.ExitCode == 0, run.Stderr);
         using var picture = new Picture(shot);
         Assert.Equal((1280, 720), (picture.Width, picture.Height));
-        // Open sea on both sides of the island, land in the middle.
-        var sea = picture[0, 360];
-        Assert.Equal(picture.Height, picture.Count(0, 0, 1, 720, c => c == sea));
-        Assert.Equal(picture.Height, picture.Count(1279, 0, 1280, 720, c => c == sea));
-        Assert.Equal(0, picture.Count(600, 300, 680, 420, c => c == sea));
+        // The island opens over its harbor: land in the middle, the sea in the lower corners, drawn
+        // in its tiles there rather than one flat colour.
+        Assert.Equal(0, picture.Count(600, 300, 680, 420, IsSea));
+        Assert.Equal(100 * 100, picture.Count(130, 620, 230, 720, IsSea));
+        Assert.Equal(100 * 100, picture.Count(1180, 620, 1280, 720, IsSea));
+        Assert.True(picture.Count(1180, 620, 1280, 720, c => c == picture[1230, 670]) < 100 * 100 / 2, "the open sea is one flat colour");
         // The counters' white figures, lettered rather than filled boxes.
         Assert.InRange(TopBarTextPixels(picture), 100, 20000);
         // Every sprite and font the scene uses was found: no magenta stand-ins, no fallback font.

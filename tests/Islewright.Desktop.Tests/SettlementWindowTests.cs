@@ -20,9 +20,10 @@ public sealed class SettlementWindowTests
         twin.AddCash(900000000000000f);
 
         var start = twin.FreeLandBesideHarbor();
-        var end = twin.FreeLandNear(start.X, start.Y + 8);
+        // Within the start view over the harbor, clear of the bars.
+        var end = twin.FreeLandNear(start.X, start.Y + 6);
         window.LayRoad(start, end);
-        var branchStart = twin.FreeLandNear(start.X + 1, start.Y + 4);
+        var branchStart = twin.FreeLandNear(start.X + 1, start.Y + 3);
         var branchEnd = twin.FreeLandNear(branchStart.X + 6, branchStart.Y);
         window.LayRoad(branchStart, branchEnd);
         var roads = window.Count("RoadKey");

@@ -7,7 +7,8 @@ namespace Islewright.Engine.Cameras;
 
 /// <summary>
 /// Moves the main camera: left-drag pans, the wheel zooms around the pointer, arrow keys pan and
-/// +/- zoom. The camera's centre stays inside Bounds so the view never leaves the island.
+/// +/- zoom. The camera's centre stays inside Bounds so the view never leaves the island, and the
+/// view itself stays inside ViewArea, zooming out no further than fits in it.
 /// </summary>
 public class PanZoomCamera(string? name = null) : SceneObject(name)
 {
@@ -27,6 +28,9 @@ public class PanZoomCamera(string? name = null) : SceneObject(name)
     /// <summary>Lower-left and upper-right corner of where the camera's centre may be.</summary>
     public (Vector2 Min, Vector2 Max) Bounds { get; set; } = (new Vector2(0f, 0f), new Vector2(50f, 50f));
 
+    /// <summary>Lower-left and upper-right corner of the world the view may show; none, no limit.</summary>
+    public (Vector2 Min, Vector2 Max)? ViewArea { get; set; }
+
     /// <summary>True from the moment a press has travelled past the threshold until it ends.</summary>
     public bool IsPanning { get; private set; }
 
@@ -38,6 +42,22 @@ public class PanZoomCamera(string? name = null) : SceneObject(name)
         HandleDrag(input);
         HandleWheel(input);
         HandleKeys(input);
+        // A resized window may see more than the area holds.
+        if (Camera.Size > LargestSize)
+            ZoomAround(new Vector2(Camera.ScreenWidth / 2f, Camera.ScreenHeight / 2f), Camera.Size);
+    }
+
+    /// <summary>MaxSize, or less when the window's shape would show past the view area.</summary>
+    public float LargestSize
+    {
+        get
+        {
+            if (ViewArea is not var (min, max))
+                return MaxSize;
+            var area = max - min;
+            var aspect = Camera.ScreenWidth / (float)Math.Max(1, Camera.ScreenHeight);
+            return Math.Max(MinSize, Math.Min(MaxSize, Math.Min(area.Y / 2f, area.X / 2f / aspect)));
+        }
     }
 
     private void HandleDrag(InputState input)
@@ -69,7 +89,7 @@ public class PanZoomCamera(string? name = null) : SceneObject(name)
 
     private void HandleWheel(InputState input)
     {
-        if (input.Wheel == 0f || input.PointerOverInterface)
+        if (input.Wheel == 0f || input.WheelOverInterface)
             return;
         ZoomAround(input.PointerPosition, Camera.Size * (1f - (ZoomStep * Math.Sign(input.Wheel))));
     }
@@ -97,15 +117,44 @@ public class PanZoomCamera(string? name = null) : SceneObject(name)
 
     public void ZoomAround(Vector2 screen, float size)
     {
-        Camera.ZoomAround(screen, Math.Clamp(size, MinSize, MaxSize));
+        Camera.ZoomAround(screen, Math.Clamp(size, MinSize, LargestSize));
         MoveTo(Camera.Position);
         Report();
     }
 
-    public void MoveTo(Vector2 position) =>
-        Camera.Position = Vector2.Clamp(position, Bounds.Min, Bounds.Max);
+    public void MoveTo(Vector2 position)
+    {
+        var (min, max) = Bounds;
+        if (ViewArea is var (areaMin, areaMax))
+        {
+            var half = new Vector2(Camera.HalfWidth, Camera.Size);
+            (min.X, max.X) = Within(min.X, max.X, areaMin.X + half.X, areaMax.X - half.X);
+            (min.Y, max.Y) = Within(min.Y, max.Y, areaMin.Y + half.Y, areaMax.Y - half.Y);
+        }
+        Camera.Position = Vector2.Clamp(position, min, max);
+    }
 
-    private void Report() => Loop.Log.Info(string.Format(
+    /// <summary>The part of the centre's range that keeps the view in the area; its middle when none does.</summary>
+    private static (float Min, float Max) Within(float min, float max, float areaMin, float areaMax)
+    {
+        if (areaMin > areaMax)
+            return ((areaMin + areaMax) / 2f, (areaMin + areaMax) / 2f);
+        var (from, to) = (Math.Max(min, areaMin), Math.Min(max, areaMax));
+        return from <= to ? (from, to) : (areaMin, areaMax);
+    }
+
+    /// <summary>The view has settled after a pan or a zoom step.</summary>
+    protected virtual void ViewChanged()
+    {
+    }
+
+    private void Report()
+    {
+        ViewChanged();
+        Log();
+    }
+
+    private void Log() => Loop.Log.Info(string.Format(
         CultureInfo.InvariantCulture,
         "camera: x={0:F2} y={1:F2} size={2:F2}",
         Camera.Position.X,

@@ -31,6 +31,9 @@ public sealed class InputState
     /// <summary>Set by the interface while the pointer is over a widget that takes input.</summary>
     public bool PointerOverInterface { get; internal set; }
 
+    /// <summary>The wheel is the interface's this frame: over a screen panel, not over a button standing in the world.</summary>
+    public bool WheelOverInterface { get; internal set; }
+
     public bool IsKeyPressed(Key key) => _pressed.Contains(key);
 
     public bool IsKeyHeld(Key key) => _held.Contains(key);

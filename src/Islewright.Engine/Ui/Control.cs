@@ -13,6 +13,12 @@ public abstract class Control : Panel
 
     public bool Interactable { get; set; } = true;
 
+    /// <summary>Heard when a press begins and ends on the control while it is not interactable, so the game can say why.</summary>
+    public UiEvent OnRefusedClick { get; } = new();
+
+    /// <summary>Shown when the pointer rests on the control; the keyboard shortcut goes in it too.</summary>
+    public string? Tooltip { get; set; }
+
     public Color PressedTint { get; set; } = new(0.78f, 0.78f, 0.78f);
 
     public Color DisabledTint { get; set; } = new(0.6f, 0.6f, 0.6f, 0.6f);

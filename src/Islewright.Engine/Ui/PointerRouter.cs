@@ -11,6 +11,7 @@ namespace Islewright.Engine.Ui;
 internal sealed class PointerRouter(UiRoot root)
 {
     private Control? _pressed;
+    private Control? _refused;
     private Widget? _dragged;
     private bool _dragging;
     private Vector2 _start;
@@ -26,6 +27,7 @@ internal sealed class PointerRouter(UiRoot root)
         _rest = point;
         var hit = root.HitTest(point);
         input.PointerOverInterface = hit != null;
+        input.WheelOverInterface = hit?.FindInParents<Canvas>() is { Space: CanvasSpace.Screen };
         if (input.Wheel != 0f && Up<ScrollView>(hit) is { } list)
             list.Scroll(input.Wheel);
         switch (input.Phase)
@@ -57,6 +59,10 @@ internal sealed class PointerRouter(UiRoot root)
             control.IsPressed = true;
             control.OnPress(point);
         }
+        else if (UpTo(hit, static w => w.TakesPress) is Control { ActiveInHierarchy: true } refused)
+        {
+            _refused = refused;
+        }
     }
 
     private void Move(Vector2 point)
@@ -80,14 +86,18 @@ internal sealed class PointerRouter(UiRoot root)
     {
         var pressed = _pressed;
         var clicks = pressed != null && !_dragging && pressed.IsInteractable && UpTo(hit, static w => w.TakesPress) == pressed;
+        var refused = _refused != null && !_dragging && UpTo(hit, static w => w.TakesPress) == _refused ? _refused : null;
         Release();
         if (clicks)
             pressed!.Clicked();
+        else
+            refused?.OnRefusedClick.Invoke();
     }
 
     private void Release()
     {
         CancelPress();
+        _refused = null;
         _dragged = null;
         _dragging = false;
     }

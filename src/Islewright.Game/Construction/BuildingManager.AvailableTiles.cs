@@ -17,7 +17,9 @@ public sealed partial class BuildingManager
         BeginAvailableTiles();
         if (currentBuilding is { } kind && WorldManager.Instance is { } world)
         {
-            if (kind.buildMode == BuildMode.CLOSE_TO_ROAD)
+            if (HasFootprint(kind))
+                AddFootprintPlaces(world, kind);
+            else if (kind.buildMode == BuildMode.CLOSE_TO_ROAD)
                 AddCellsCloseToRoad(world, kind);
             else if (kind.buildMode == BuildMode.CLOSE_TO_BUILDING)
                 AddCellsCloseToParent(world, kind);
@@ -29,6 +31,7 @@ public sealed partial class BuildingManager
     {
         availableTiles.Clear();
         _availableSet.Clear();
+        _footprintPlaces.Clear();
         foreach (var marker in availableGO)
             MarkerPool.Give(marker);
         availableGO.Clear();

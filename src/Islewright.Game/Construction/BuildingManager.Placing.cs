@@ -15,6 +15,7 @@ public sealed partial class BuildingManager : IIslandConstruction
             Loop.Log.Info("potentialTilesCount <= 0");
             return;
         }
+        var (asked, before) = (potentialTiles.Count(p => p.status), buildedBuild.Count);
         for (var j = 0; j < potentialTiles.Count; j++)
         {
             var preview = potentialTiles[j];
@@ -27,6 +28,8 @@ public sealed partial class BuildingManager : IIslandConstruction
                 continue;
             PlaceBuilding(preview.Position, kind, positions);
         }
+        if (buildedBuild.Count - before is var built and > 0 && built < asked && Refusal.Last is { } why)
+            Refusal.Say($"built {built} of {asked}: {why}");
         ClearPotentialTiles();
         currentCost = 0;
         PlayerManager.instance.Save();
@@ -72,9 +75,10 @@ public sealed partial class BuildingManager : IIslandConstruction
         if (GameManager.instance is not { DebugMode: true })
         {
             var price = building.statsSlot?.priceItems ?? [];
-            if (!price.TrueForAll(item => item.CheckIfCanIBuyIt(building.statsSlot)))
+            if (price.FindIndex(item => !item.CheckIfCanIBuyIt(building.statsSlot)) is var lacking and >= 0)
             {
                 Loop.Log.Warning("Nie mozesz budowac bo czegos masz za mało");
+                Refusal.NotEnough(price[lacking].typeOfCurrency, NeededFor(price[lacking], building.statsSlot));
                 building.Destroy(true);
                 Scene.Destroy(building);
                 return;
@@ -92,6 +96,9 @@ public sealed partial class BuildingManager : IIslandConstruction
         });
         TakeCells(building, positions);
     }
+
+    private static float NeededFor(Economy.PriceItem item, Economy.IStats? stats) =>
+        item.typeOfCurrency == TypeOfCurrency.MONEY && stats is { counterOfInstance: > 0 } ? item.MoneyPriceOf(stats.counterOfInstance) : item.value;
 
     /// <summary>The harbor of a new island, free of charge, on the island's harbor cell.</summary>
     public void PlaceFirstHarbor(Tile tile)

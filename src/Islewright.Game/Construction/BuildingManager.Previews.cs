@@ -24,6 +24,7 @@ public sealed partial class BuildingManager
         {
             case MapTouch.Began when building && IsBlocked(Utils.GetMouseWorldPosition()):
                 Loop.Log.Info("BLOCKED!");
+                Refusal.Say("this land is locked: buy its block first");
                 _touchBeganOnMap = false;
                 break;
             case MapTouch.Began:
@@ -56,11 +57,12 @@ public sealed partial class BuildingManager
     {
         if (currentBuilding is not { } kind)
             return;
-        var (x, y) = PointerCell();
         var stats = StatsOfCurrent;
         var moneyPrice = stats is { priceItems.Count: > 0 } && stats.priceItems[0].typeOfCurrency == TypeOfCurrency.MONEY;
         var counter = stats?.counterOfInstance ?? 0;
-        var standing = potentialTiles.FindLast(p => p.x == x && p.y == y);
+        var tapped = PointerCell();
+        var standing = PreviewCovers(tapped.x, tapped.y);
+        var (x, y) = PlaceFor(kind, tapped);
         if (standing != null)
         {
             Scene.Destroy(standing);
@@ -72,10 +74,11 @@ public sealed partial class BuildingManager
         else
         {
             var preview = Scene.Spawn(kind.potentialBuildingTile, new Vector3(x, y, 0.5f), this);
-            preview.x = x;
-            preview.y = y;
-            if (!SetStatusForPotentialBuildingTile(preview))
+            if (!SetStatusAt(preview, x, y))
+            {
+                Refusal.Say(WhyNotHere(kind, tapped.x, tapped.y));
                 return;
+            }
             potentialTiles.Add(preview);
             if (moneyPrice)
                 currentCost += PriceOfIndex(stats!, counter + potentialTiles.Count - 1);
@@ -95,10 +98,17 @@ public sealed partial class BuildingManager
     public bool SetStatusForPotentialBuildingTile(PotentialBuilding go)
     {
         var (x, y) = PointerCell();
+        return SetStatusAt(go, x, y);
+    }
+
+    private bool SetStatusAt(PotentialBuilding go, int x, int y)
+    {
         go.Position = new Vector3(x, y, go.Position.Z);
         go.x = x;
         go.y = y;
-        var passes = go.checkpoints.Count > 0 ? FootprintIsFree(go) : CellIsAvailable(x, y);
+        var passes = go.checkpoints.Count > 0
+            ? currentBuilding is { } kind && FootprintFits(kind, x, y, Scene.FindObjectsOfType<IBlockedObj>())
+            : CellIsAvailable(x, y);
         go.Color = passes ? buildingPreview_orgColor : buildingPreview_blockedColor;
         canBuildHere = passes;
         go.status = passes;
@@ -108,23 +118,6 @@ public sealed partial class BuildingManager
             potentialTiles.Remove(go);
         }
         return passes;
-    }
-
-    /// <summary>Every footprint cell on the island and free, and each allowed ground covered by one of them.</summary>
-    private bool FootprintIsFree(PotentialBuilding go)
-    {
-        var ground = currentBuilding?.typeOfGround ?? [];
-        var covered = new bool[ground.Length];
-        foreach (var point in go.checkpoints)
-        {
-            var (cx, cy) = RoadManager.CellOf(point.Position);
-            if (RoadManager.TileOnMap(cx, cy) is not { } tile || IsTaken(tile))
-                return false;
-            var at = Array.IndexOf(ground, tile.type);
-            if (at >= 0)
-                covered[at] = true;
-        }
-        return Array.TrueForAll(covered, c => c);
     }
 
     private bool CellIsAvailable(int x, int y) =>

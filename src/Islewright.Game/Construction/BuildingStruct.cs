@@ -24,6 +24,9 @@ public sealed class BuildingStruct : IBuildingKind
 
     public BuildMode buildMode { get; init; }
 
+    /// <summary>The cells a building covers, from the tapped cell; empty for a one-cell kind.</summary>
+    public (int dx, int dy)[] footprint { get; init; } = [];
+
     /// <summary>Radius of the free-cell search around roads or parent buildings.</summary>
     public int numberOfTilesToBuildMode { get; init; }
 

@@ -57,6 +57,7 @@ public static class ConstructionScene
         potentialBuildingTile = PreviewOf(placement),
         buildingTemplate = BuildingTemplates.ForKey(placement.key),
         buildMode = placement.buildMode,
+        footprint = placement.footprint,
         numberOfTilesToBuildMode = placement.numberOfTilesToBuildMode,
         keyOfParentBuilding = placement.keyOfParentBuilding,
     };

@@ -43,6 +43,7 @@ public sealed partial class RoadManager
         ReturnMarkers();
         if (pathVectorList == null)
         {
+            Refusal.Say("no road can go there: roads need free land joined to the start");
             startPosition = Vector3.Zero;
             return;
         }

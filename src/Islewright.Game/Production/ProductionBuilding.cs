@@ -56,6 +56,10 @@ public abstract partial class ProductionBuilding : Building
             slot.StartProducing(statsSlot.initialCostToProduce, 0);
             TurnOnSprite();
         }
+        else
+        {
+            Refusal.NotEnough(TypeOfCurrency.MONEY, statsSlot.initialCostToProduce);
+        }
     }
 
     protected override void OnCreated()

@@ -5,6 +5,8 @@ using Islewright.Game.Construction;
 using Islewright.Game.Data;
 using Islewright.Game.Services.SponsorBreaks;
 using Islewright.Game.Ui.BuildingPanels;
+using Islewright.Game.Ui.Desktop;
+using Islewright.Game.Ui.Notes;
 using Islewright.Game.Ui.Options;
 using Islewright.Game.Ui.Prestige;
 using Islewright.Game.Ui.Quests;
@@ -44,6 +46,12 @@ public static class Hud
         canvas.Add(new PrestigeBonusPopup());
         canvas.Add(new Tutorial());
         SponsorBreakService.SpawnInto(scene, canvas);
+        canvas.Add(new RefusalNote());
+        // Made after every panel that Esc closes, so they hear it first.
+        var quit = canvas.Add(new QuitPrompt());
+        canvas.Add(new Shortcuts(left, tools, confirm, () => popup.anim.LastTrigger == "Show" || quit.isShown));
+        canvas.Add(new FrameRate());
+        canvas.Add(new ButtonTooltip());
         // Over everything, since a save that fails matters more than any panel.
         canvas.Add(new SaveNotice());
 

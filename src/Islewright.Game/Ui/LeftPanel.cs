@@ -40,6 +40,7 @@ public sealed partial class LeftPanel : Widget, ILeftPanel
         var x2 = Offer("X2Button", "Icon_X2", "", x2Button_OnPressed, 0);
         var bonus = Offer("BonusCashButton", "Icon_Bonus", "Bonus", BonusCash_OnClick, 1);
         (x2_button, x2_text, x2Anim) = (x2.Cell.button, x2.Cell.caption, x2.Anim);
+        x2_button.Tooltip = "Double earnings for an hour";
         boosterClock = BoosterClock(x2.Cell);
         (bonusCash_button, bonusCash_text, bonusCashAnim) = (bonus.Cell.button, bonus.Cell.caption, bonus.Anim);
 

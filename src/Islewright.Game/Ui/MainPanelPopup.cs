@@ -1,7 +1,7 @@
 using System.Numerics;
-using Islewright.Engine.Input;
 using Islewright.Engine.Ui;
 using Islewright.Game.Services.SponsorBreaks;
+using Islewright.Game.Core;
 
 namespace Islewright.Game.Ui;
 
@@ -38,7 +38,7 @@ public sealed class MainPanelPopup : Widget
     /// <summary>Esc closes the newest open panel as its own close button would, once per opening.</summary>
     protected override void Update()
     {
-        if (anim.LastTrigger != "Show" || !Loop.Input.IsKeyPressed(Key.Escape) || SponsorBreakCard.Shows(Scene))
+        if (anim.LastTrigger != "Show" || SponsorBreakCard.Shows(Scene) || !EscapeKey.Take(Loop))
             return;
         for (var i = backgroundImage.Children.Count - 1; i >= 0; i--)
         {

@@ -20,6 +20,7 @@ public sealed class MenuButton : Widget
             Add(new Frame(name + "Back", dark: true, corner: 32f));
         this.button = Add(button ?? new Button());
         this.button.Name = name;
+        this.button.Tooltip ??= caption.Length > 0 ? caption : null;
         this.button.Sprite = HudStyle.ButtonRound;
         Anchored(this.button, new Vector2(0.16f, 0.02f), new Vector2(0.84f, 0.70f));
         Anchored(this.button.Add(new Image(name + "Icon") { Sprite = Sprite.Named(icon), CatchesPointer = false }), new Vector2(0.2f, 0.14f), new Vector2(0.8f, 0.74f));

@@ -19,7 +19,7 @@ public class PanelWithInformationFromLeftPanelButton : Widget
         var heading = Add(new Label(name + "Title", "<b>" + title + "</b>") { FontSize = HudStyle.TitleSize, Color = HudStyle.Ink, Alignment = TextAlign.Left });
         heading.Place(Anchor.TopLeft, new Vector2(12f, 6f), new Vector2(-80f, 48f));
         heading.AnchorMax = Anchor.TopRight;
-        exitButton = Add(new Button(name + "ExitButton") { Sprite = HudStyle.ButtonRound, Color = new Color(1f, 0.55f, 0.5f) });
+        exitButton = Add(new Button(name + "ExitButton") { Sprite = HudStyle.ButtonRound, Color = new Color(1f, 0.55f, 0.5f), Tooltip = "Close (Esc)" });
         exitButton.Place(Anchor.TopRight, new Vector2(-4f, 2f), new Vector2(56f));
         exitButton.Add(new Image(name + "ExitIcon") { Sprite = Sprite.Named("Icon_Close"), CatchesPointer = false }).Stretch(12f, 10f, 12f, 14f);
         body = Add(new Widget(name + "Body"));

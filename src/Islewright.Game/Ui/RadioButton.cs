@@ -13,7 +13,7 @@ public sealed class RadioButton : Widget
     public RadioButton(string name, string first, string second)
         : base(name)
     {
-        actionButton = Add(new Button(name + "Action") { Sprite = HudStyle.ButtonLight, Color = HudStyle.InkSoft });
+        actionButton = Add(new Button(name + "Action") { Sprite = HudStyle.ButtonLight, Color = HudStyle.InkSoft, Tooltip = first + " or " + second });
         toggle_1 = Side(name + "Toggle1", first, Anchor.TopLeft, new Vector2(0.5f, 1f));
         toggle_2 = Side(name + "Toggle2", second, new Vector2(0.5f, 0f), Anchor.BottomRight);
     }

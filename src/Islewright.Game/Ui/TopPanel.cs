@@ -22,7 +22,8 @@ public sealed class TopPanel : Widget
             handle,
             Placement.At(Anchor.TopRight, new Vector2(-10f, 8f), new Vector2(Cell)),
             Placement.At(Anchor.TopRight, new Vector2(-10f, 8f), new Vector2(Cell)));
-        handle.button.OnClick.AddListener(ShowAndHide_OnPressedButton);
+        toolsButton = handle.button;
+        toolsButton.OnClick.AddListener(ShowAndHide_OnPressedButton);
         tray = Add(new Widget("ToolsTray"));
         OrientedLayout.Places(
             tray,
@@ -40,6 +41,9 @@ public sealed class TopPanel : Widget
     public Animator anim { get; }
 
     public bool isShown { get; private set; }
+
+    /// <summary>Shows and puts away the tray of tools.</summary>
+    public Button toolsButton { get; }
 
     public TopPanelButton roadTool { get; }
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Islewright.Engine.Cameras;
 using Islewright.Engine.Rendering;
 using Islewright.Engine.Scenes;
 using Islewright.Game.Core;
@@ -26,7 +25,7 @@ public static class IslandScene
         manager.startCostPrestige = island.startCostPrestige;
         var world = scene.Spawn(NewWorld(island), Vector3.Zero);
         TerrainBlockObjects.Build(scene, island.terrainBlocks);
-        AddCamera(scene);
+        AddCamera(scene, island);
         return world;
     }
 
@@ -43,21 +42,24 @@ public static class IslandScene
 
     private static readonly Color OpenSea = Color.FromBytes(35, 88, 136);
 
-    /// <summary>The whole map in view; the view's centre never leaves the island.</summary>
-    private static void AddCamera(Scene scene)
+    /// <summary>
+    /// The camera over the first harbor; the view's centre never leaves the island, and the view
+    /// never shows past the sea drawn around the map.
+    /// </summary>
+    private static void AddCamera(Scene scene, IslandData island)
     {
-        var camera = scene.Loop.Camera;
-        // Past the map's edge the open sea goes on in the deep water's own average colour.
         scene.Loop.DrawList.Background = OpenSea;
-        camera.Position = new Vector2((WorldManager.Size - 1) / 2f, (WorldManager.Size - 1) / 2f);
-        camera.Size = WholeMapSize;
+        var edge = new Vector2(-0.5f - SeaSkirt.Width);
         scene.Spawn(
-            new PanZoomCamera("CameraController")
+            new IslandCamera(island.posFirstHarbor)
             {
                 Bounds = (Vector2.Zero, new Vector2(WorldManager.Size - 1, WorldManager.Size - 1)),
+                ViewArea = (edge, new Vector2(WorldManager.Size - 1) - edge),
                 MaxSize = WholeMapSize + 3f,
             },
             Vector3.Zero);
+        if (island.regions.FirstOrDefault(r => r.name == IslandFile.FixedTerrainNames[0]) is { sprite: { } deep })
+            scene.Spawn(new SeaSkirt(deep), Vector3.Zero);
     }
 
     private static Template<Tile> TileTemplate(IslandData island) => new("Tile", () =>

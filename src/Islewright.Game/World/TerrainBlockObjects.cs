@@ -33,7 +33,7 @@ public static class TerrainBlockObjects
         var centre = new Vector3(block.x + ((block.width - 1) / 2f), block.y + ((block.height - 1) / 2f), -2f);
         scene.Spawn(new SpriteRenderer("Sign") { Sprite = Sign, SortingOrder = FogLayer + 1, Size = new Vector2(2f, 2f) }, centre + new Vector3(0f, 0.6f, 0f), cover);
         var canvas = scene.Spawn(new Canvas(block.name + "_Canvas", CanvasSpace.World) { WorldSize = new Vector2(3f, 1f) }, centre - new Vector3(0f, 1.2f, 0f), manager);
-        var button = canvas.Add(new Button("UnlockButton") { Sprite = Sprite.Named("Ui_ButtonGreen") });
+        var button = canvas.Add(new Button("UnlockButton") { Sprite = Sprite.Named("Ui_ButtonGreen"), Tooltip = "Buy this land to build on it" });
         var icon = button.Add(new Image("Money") { Sprite = Sprite.Named("Icon_Money") });
         icon.Place(Anchor.Left, new Vector2(14f, 0f), new Vector2(56f, 56f));
         var price = button.Add(new Label("Price") { FontSize = 40f, Alignment = TextAlign.Center });

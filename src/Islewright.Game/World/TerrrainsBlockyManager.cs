@@ -57,8 +57,13 @@ public sealed class TerrrainsBlockyManager : SceneObject
     public void Purchase(TerrainsBlockyStruct block)
     {
         var player = PlayerManager.instance;
-        if (block.isUnlocked || player.GetCash() < block.price)
+        if (block.isUnlocked)
             return;
+        if (player.GetCash() < block.price)
+        {
+            Refusal.NotEnough(TypeOfCurrency.MONEY, block.price);
+            return;
+        }
         if (Loop.Preferences.GetInt(PreferenceKeys.MapIndex) == 0 && terrainsBlockyStructs.Count > 0 && block == terrainsBlockyStructs[0])
             Scene.FindObjectOfType<ITutorial>(includeInactive: true)?.Active(BlockTutorialStep, BlockTutorialStep);
         player.DecrementCash(block.price);

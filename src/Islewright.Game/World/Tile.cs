@@ -10,6 +10,9 @@ namespace Islewright.Game.World;
 /// </summary>
 public sealed partial class Tile : SpriteRenderer
 {
+    /// <summary>Water lies under the land, the beaches and everything standing on them.</summary>
+    public const int WaterLayer = -2;
+
     /// <summary>Names of the two child sprites every tile is made with.</summary>
     public const string ItemChildName = "TileItem";
     public const string OverlayChildName = "AdditionalSprite";
@@ -56,7 +59,7 @@ public sealed partial class Tile : SpriteRenderer
         if (type != TileType.WATER)
             Position = new Vector3(x, y, -1f);
         else
-            SortingOrder = -2;
+            SortingOrder = WaterLayer;
         if (type == TileType.WATER)
             SetPathNodeWalkableType(TypeWalkable.SWIM);
         else if (type != TileType.COAL)

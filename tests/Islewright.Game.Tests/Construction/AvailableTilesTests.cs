@@ -81,20 +81,46 @@ public sealed class AvailableTilesTests : IDisposable
     {
         var (x, y) = footprint switch
         {
-            "sand and water" => Coast(),
-            "land only" => Cells.EastRun(2, Harbor, (cx, cy) => Cells.IsFreeLand(cx, cy - 1) && Cells.IsFreeLand(cx + 1, cy - 1)),
+            // No place of the footprint that covers this cell reaches the water.
+            "land only" => Cells.EastRun(1, Harbor, (cx, cy) => !NearWater(cx, cy, 2)),
             _ => Coast(),
         };
         if (footprint == "a cell on a road")
-            _game.Roads.BuildRoadWhenLoad(x - 1, y);
-        else if (footprint == "land only")
-            x++;
+            _game.Roads.BuildRoadWhenLoad(--x, y);
         _game.Choose("Harbor");
         _game.TapCell(x, y);
 
         Assert.Equal(accepted, _game.Placement.potentialTiles.Count == 1);
         Assert.Equal(accepted, _game.Placement.canBuildHere);
+        Assert.Equal(accepted, Marked().Contains((x, y)));
     }
+
+    [Fact]
+    public void A_second_harbor_is_marked_on_every_coast_it_fits_and_placed_by_a_tap_on_any_cell_of_a_place()
+    {
+        _game.Player.IncrementCash(1e6f, false);
+        _game.Choose("Harbor");
+        var marked = Marked();
+        var far = Coast(awayFrom: Harbor);
+        Assert.Contains(far, marked);
+        Assert.True(marked.Count > 40, $"only {marked.Count} cells marked");
+
+        // The water cell of the place: the building grows from the nearest place that covers it.
+        var water = (far.x, far.y - 1);
+        Assert.Contains(water, marked);
+        _game.TapCell(water.x, water.Item2);
+        var preview = Assert.Single(_game.Placement.potentialTiles);
+        Assert.Contains(water, preview.checkpoints.Select(c => RoadManager.CellOf(c.Position)));
+        _game.Confirm();
+
+        var second = Assert.Single(_game.Placement.buildedBuild.OfType<Production.Harbor>().Skip(1));
+        Assert.Contains(_game.Player.installedObjects, o => o.KEY == "HarborKey" && o.checkpoints.Count == 4 && o.X == second.Position.X);
+        Assert.Equal(second, _game.World.GetTileAt(water.x, water.Item2)!.GetInstalledObject());
+    }
+
+    private static bool NearWater(int x, int y, int distance) =>
+        Enumerable.Range(-distance, (2 * distance) + 1).Any(dx => Enumerable.Range(-distance, (2 * distance) + 1)
+            .Any(dy => WorldManager.Instance!.GetTileAt(x + dx, y + dy) is not { type: not TileType.WATER }));
 
     private List<(int x, int y)> Marked() => [.. _game.Placement.availableTiles.Select(t => (t.x, t.y))];
 
@@ -108,16 +134,18 @@ public sealed class AvailableTilesTests : IDisposable
     }
 
     /// <summary>A free cell of sand with free sand to its west and open water south of both.</summary>
-    private (int x, int y) Coast()
+    /// <summary>A south coast place for the harbor, nearest the first harbor, or furthest from the given cell.</summary>
+    private (int x, int y) Coast((int x, int y)? awayFrom = null)
     {
         var world = _game.World;
+        var sign = awayFrom == null ? 1 : -1;
         return (from x in Enumerable.Range(1, 48)
                 from y in Enumerable.Range(1, 48)
                 where Cells.IsFreeLand(x, y) && Cells.IsFreeLand(x - 1, y)
                     && world.GetTileAt(x, y)!.type == TileType.SAND && world.GetTileAt(x - 1, y)!.type == TileType.SAND
                     && world.GetTileAt(x, y - 1)!.type == TileType.WATER && world.GetTileAt(x - 1, y - 1)!.type == TileType.WATER
                     && Math.Abs(x - Harbor.x) > 3
-                orderby Math.Abs(x - Harbor.x) + Math.Abs(y - Harbor.y)
+                orderby sign * (Math.Abs(x - Harbor.x) + Math.Abs(y - Harbor.y))
                 select (x, y)).First();
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Islewright.Engine.Logging;
 using Islewright.Game.Core;
 using Islewright.Game.Production;
+using Islewright.Game.Ui.BuildingCanvas;
 
 namespace Islewright.Game.Tests.Producing;
 
@@ -71,5 +72,54 @@ public sealed class BuildingCanvasTests : IDisposable
         _bed.Bed.Host.Tap(icon);
 
         Assert.Equal(600f, player._cash - cash);
+    }
+
+    [Theory]
+    [InlineData(2f)]
+    [InlineData(4f)]
+    [InlineData(6f)]
+    public void NearEnoughTheTextsKeepOneScreenSizeAtEveryZoom(float size)
+    {
+        var tower = PlaceTower();
+        var camera = _bed.Bed.Loop.Camera;
+        camera.Size = size;
+        _bed.Bed.Host.Frame();
+        var profit = tower.UIProfit_Text!;
+
+        Assert.True(tower.localPanelWithInformations!.labelsShown);
+        Assert.Equal(1f, profit.Alpha);
+        Assert.Equal(UIBuildingCanvas.ProfitPixels, profit.FontSize * tower.localPanelWithInformations.ScaleFactor, 3);
+        Assert.True(profit.ScreenRect.Height > UIBuildingCanvas.ProfitPixels, "the text's box is smaller than its text");
+    }
+
+    [Fact]
+    public void ZoomedOutTheTextsShowOnlyOverTheBuildingUnderThePointer()
+    {
+        var tower = PlaceTower();
+        var camera = _bed.Bed.Loop.Camera;
+        camera.Size = camera.ScreenHeight / (2f * (UIBuildingCanvas.LabelsFromCellPixels - 5f));
+        _bed.Bed.Host.PointerMove(camera.WorldToScreen(new Vector2(tower.Position.X + 6f, tower.Position.Y)));
+        var canvas = tower.localPanelWithInformations!;
+        Assert.False(canvas.labelsShown);
+        Assert.Equal(0f, tower.UIProfit_Text!.Alpha);
+
+        _bed.Bed.Host.PointerMove(camera.WorldToScreen(new Vector2(tower.Position.X, tower.Position.Y)));
+
+        Assert.True(canvas.labelsShown);
+        Assert.Equal(1f, tower.UIProfit_Text.Alpha);
+    }
+
+    [Fact]
+    public void TheBonusAmountGoesWithItsIconWhenTaken()
+    {
+        var tower = PlaceTower();
+        var canvas = tower.localPanelWithInformations!;
+        canvas.ShowTopPremiumIcon(300, withAd: false);
+        tower.UIProfitPremium_Text!.Text = "$300";
+
+        _bed.Bed.Host.Tap(canvas.topPremiumIcon.ScreenCenter);
+
+        Assert.False(canvas.GetStatusOfTopPremium());
+        Assert.Equal("", tower.UIProfitPremium_Text.Text);
     }
 }

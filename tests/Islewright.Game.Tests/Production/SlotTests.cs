@@ -164,11 +164,13 @@ public sealed class SlotTests : IDisposable
         _bed.NextDrawIs(49);
         solar.slot.LocalPremium();
         Assert.Equal((false, false, true), (canvas.GetStatusOfTopWarning(), solar.slot.blocked, canvas.GetStatusOfTopPremium()));
+        Assert.Equal("$5 ", solar.UIProfitPremium_Text!.Text); // 3 × 1.5, halves rounded up
         _bed.NextDrawIs(48);
         solar.slot.LocalPremium();
 
+        // The amount goes with the icon.
         Assert.False(canvas.GetStatusOfTopPremium());
-        Assert.Equal("$5 ", solar.UIProfitPremium_Text!.Text); // 3 × 1.5, halves rounded up
+        Assert.Equal("", solar.UIProfitPremium_Text.Text);
     }
 
     [Fact]

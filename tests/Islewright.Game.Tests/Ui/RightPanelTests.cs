@@ -1,6 +1,9 @@
 using Islewright.Engine.Logging;
 using Islewright.Engine.Ui;
+using Islewright.Game.Construction;
 using Islewright.Game.Core;
+using Islewright.Game.Economy;
+using Islewright.Game.Production;
 using Islewright.Game.Ui;
 
 namespace Islewright.Game.Tests.Ui;
@@ -50,7 +53,7 @@ public sealed class RightPanelTests : IDisposable
         _hud.Press("StatsOpenCloseButton");
         var pages = Bar.pages;
         Assert.Equal((true, false), (pages.toggle_1.IsOn, pages.toggle_2.IsOn));
-        Assert.StartsWith("Income", Bar.overview.Text, StringComparison.Ordinal);
+        Assert.StartsWith("Money  <color=#8ad24a>+0 $/min</color>", Bar.overview.Text, StringComparison.Ordinal);
 
         _hud.Press(pages.actionButton);
         Assert.Equal(RadioButtonStatus.VALUE_2, pages.status);
@@ -61,6 +64,37 @@ public sealed class RightPanelTests : IDisposable
         Assert.Equal(RadioButtonStatus.VALUE_1, pages.status);
         Assert.Equal((true, false), (pages.toggle_1.IsOn, pages.toggle_2.IsOn));
         Assert.Equal(2, _hud.Lines(LogLevel.Info, "RadioButton action").Count);
+    }
+
+    [Fact]
+    public void The_bar_counts_what_tapped_buildings_make_a_minute_lists_the_roads_and_graphs_the_money_each_minute()
+    {
+        _hud.Player._cash = 1000f;
+        // Cycles longer than the test, so the panels work through the whole minute.
+        SolarData.instance.initialTime = 1000f;
+        _hud.Choose("Solar panel");
+        var cells = _hud.Placement.availableTiles.Take(2).ToList();
+        foreach (var cell in cells)
+            _hud.TapCell(cell.x, cell.y);
+        _hud.Press("ConfirmButton");
+        var solars = _hud.Placement.buildedBuild.OfType<Solar>().ToList();
+        Assert.Equal(2, solars.Count);
+        Assert.False(SolarData.instance.hasManager);
+        Assert.All(solars, s => Assert.True(s.slot!.isProducing));
+        var perMinute = 60f * solars.Sum(s => s.valuePerSecond);
+        RoadManager.instance!.BuildRoadWhenLoad(cells[0].x, cells[0].y + 3);
+
+        _hud.Press("StatsOpenCloseButton");
+        _hud.RunFor(1.1);
+
+        Assert.True(perMinute > 0f);
+        Assert.StartsWith("Money  <color=#8ad24a>+" + NumberFormatter.ToString(perMinute, true, false, false) + " $/min", Bar.overview.Text, StringComparison.Ordinal);
+        Assert.True(Bar.graph.IsVisible);
+        _hud.RunFor(IncomeGraph.SampleSeconds);
+        Assert.Equal(perMinute, Assert.Single(Bar.graph.Samples), 2);
+        _hud.Press(Bar.pages.actionButton);
+        Assert.Equal("Harbor  × 1\nSolar panel  × 2\nRoad  × 1", Bar.overview.Text);
+        Assert.False(Bar.graph.IsVisible);
     }
 
     [Fact]

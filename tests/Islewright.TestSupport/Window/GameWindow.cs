@@ -117,6 +117,13 @@ public sealed class GameWindow : IDisposable
         return _process.ExitCode;
     }
 
+    /// <summary>Waits for the program to end on its own (the game's own Quit); its exit code.</summary>
+    public int WaitForExit(int seconds = 15)
+    {
+        Assert.True(_process.WaitForExit(seconds * 1000), $"the game did not exit within {seconds} s");
+        return _process.ExitCode;
+    }
+
     /// <summary>Ends the program and fails the test on any error line in its log: no window test causes one.</summary>
     public void Dispose()
     {

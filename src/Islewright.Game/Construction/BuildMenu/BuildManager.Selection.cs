@@ -14,8 +14,11 @@ public sealed partial class BuildManager
     /// </summary>
     public void SelectKind(TopPanelButton button, IStats kind, PanelWithInformationFromLeftPanelButton? parentPanel)
     {
-        if (GameManager.instance is not { DebugMode: true } && kind.priceItems.Exists(static item => !item.CheckIfCanIBuyIt(null)))
+        if (GameManager.instance is not { DebugMode: true } && kind.priceItems.FindIndex(static item => !item.CheckIfCanIBuyIt(null)) is var lacking and >= 0)
+        {
+            Refusal.NotEnough(kind.priceItems[lacking].typeOfCurrency, kind.priceItems[lacking].value);
             return;
+        }
         leftPanel?.HideMainInformationsPanelPopup();
         leftPanel?.HideWholePanel();
         rightPanel?.HideWholePanel();

@@ -71,6 +71,7 @@ public sealed partial class BuildSlot : Widget
             line.Initialize(item, statsSlot);
             x += PriceItem.Width;
         }
+        button.Tooltip = "Place " + statsSlot.name.ToLowerInvariant() + "s on the island";
         button.OnClick.AddListener(() => BuildManager.instance?.SelectKind(button, statsSlot, parentPanel));
     }
 

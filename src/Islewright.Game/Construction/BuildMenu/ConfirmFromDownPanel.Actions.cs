@@ -53,6 +53,8 @@ public sealed partial class ConfirmFromDownPanel
                     RoadManager.instance?.BuildRoadOnSelectLocations();
                     break;
                 case BuildType.ROAD:
+                    if (confirmed && RoadManager.instance is { dragPreviewMarkers.Count: > 0 })
+                        Refusal.NotEnough(TypeOfCurrency.MONEY, currentCostOfBuildValue);
                     RoadManager.instance?.ClearSelectedLocationForRoad();
                     break;
             }

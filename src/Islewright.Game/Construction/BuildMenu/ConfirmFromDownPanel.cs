@@ -31,6 +31,7 @@ public sealed partial class ConfirmFromDownPanel : Widget
         confirmButton = frame.Add(ActionButton("ConfirmButton", "Confirm", HudStyle.ButtonGreen));
         confirmButton.Place(Anchor.Right, new Vector2(-18f, -2f), new Vector2(150f, 56f));
         cancelButton = frame.Add(ActionButton("CancelButton", "Cancel", HudStyle.ButtonOrange));
+        cancelButton.Tooltip = "Build nothing (Esc)";
         cancelButton.Place(Anchor.Right, new Vector2(-180f, -2f), new Vector2(150f, 56f));
         // The reason a kind has nowhere to stand, on a strip of its own above the bar.
         infoStrip = bar.Add(new Frame("InfoStrip", dark: true, corner: 28f));

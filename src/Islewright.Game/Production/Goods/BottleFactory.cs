@@ -20,6 +20,8 @@ public sealed class BottleFactory : GoodsBuilding
             return;
         }
         var affordable = PlayerManager.instance.GetCash() >= kind.initialCostToProduce;
+        if (!affordable)
+            Refusal.NotEnough(TypeOfCurrency.MONEY, kind.initialCostToProduce);
         if (needsResources)
         {
             // Also the free start at placing: without glass in stock the first cycle waits for the vehicle.

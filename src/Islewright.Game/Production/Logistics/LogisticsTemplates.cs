@@ -3,6 +3,7 @@ using Islewright.Engine.Rendering;
 using Islewright.Engine.Scenes;
 using Islewright.Engine.Ui;
 using Islewright.Game.Core;
+using Islewright.Game.World;
 
 namespace Islewright.Game.Production;
 
@@ -49,8 +50,10 @@ public static class LogisticsTemplates
         unit.possibleCapacity = settings.possibleCapacity;
         unit.speed = settings.speed;
         unit.timeToLoad = settings.timeToLoad;
-        new SpriteRenderer(BodyName) { Sprite = settings.sprite, Size = settings.size, SortingOrder = VehicleLayer }.SetParent(unit);
-        var canvas = new Canvas(RingName, CanvasSpace.World) { WorldSize = new Vector2(0.6f), UnitPixels = 100f, LocalPosition = new Vector3(0, 0.6f, 0) };
+        // A vehicle moves between route points, which lie a cell centre from where the road is drawn.
+        var back = -CellCentre.Offset;
+        new SpriteRenderer(BodyName) { Sprite = settings.sprite, Size = settings.size, SortingOrder = VehicleLayer, Offset = back }.SetParent(unit);
+        var canvas = new Canvas(RingName, CanvasSpace.World) { WorldSize = new Vector2(0.6f), UnitPixels = 100f, LocalPosition = new Vector3(back.X, back.Y + 0.6f, 0) };
         var ring = canvas.Add(new Image("Ring") { Fill = ImageFill.Ring, Color = GameColors.greenColor_LocalUI, FillAmount = 0 });
         ring.Stretch();
         // Only a loading vehicle shows its ring, so idle rings cost the interface nothing; the

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Islewright.Engine.Input;
 using Islewright.Engine.Rendering;
 using Islewright.Engine.Scenes;
 using Islewright.Engine.Ui;
@@ -41,7 +40,7 @@ public sealed class SponsorBreakCard : Widget
         frame.Place(Anchor.Center, Vector2.Zero, new Vector2(700f, 560f));
         frame.Add(new Label("SponsorBreakHeading", "<b>Sponsor break</b>") { FontSize = HudStyle.BodySize + 2f, Color = HudStyle.InkSoft, Alignment = TextAlign.Left })
             .Place(Anchor.TopLeft, new Vector2(30f, 22f), new Vector2(400f, 32f));
-        closeButton = frame.Add(new Button("SponsorBreakCloseButton") { Sprite = HudStyle.ButtonRound, Color = new Color(1f, 0.55f, 0.5f) });
+        closeButton = frame.Add(new Button("SponsorBreakCloseButton") { Sprite = HudStyle.ButtonRound, Color = new Color(1f, 0.55f, 0.5f), Tooltip = "Close (Esc)" });
         closeButton.Place(Anchor.TopRight, new Vector2(-14f, 12f), new Vector2(60f));
         closeButton.Add(new Image("SponsorBreakCloseIcon") { Sprite = Sprite.Named("Icon_Close"), CatchesPointer = false }).Stretch(13f, 11f, 13f, 15f);
         closeButton.OnClick.AddListener(Close);
@@ -92,7 +91,7 @@ public sealed class SponsorBreakCard : Widget
     protected override void Update()
     {
         // Esc is the close button here, and nothing under the card takes it.
-        if (!_closed && Loop.Input.IsKeyPressed(Key.Escape))
+        if (!_closed && EscapeKey.Take(Loop))
         {
             Close();
             return;

@@ -9,12 +9,24 @@ namespace Islewright.Game.Ui.BuildingCanvas;
 /// <summary>
 /// The little world canvas above a building: a warning icon (blocked, or no road) and a premium
 /// icon that pays a bonus when tapped. Showing the warning is what blocks the building's slot.
+/// Its texts keep one size on the screen at every zoom; zoomed out so far that they would run into
+/// the neighbours' texts, they show only over the building under the pointer.
 /// </summary>
 public sealed class UIBuildingCanvas : Canvas
 {
     public const float Width = 1.6f;
     public const float Height = 1f;
     private const float IconPixels = 46f;
+
+    /// <summary>A cell this many screen pixels high leaves room for every building's texts.</summary>
+    public const float LabelsFromCellPixels = 40f;
+
+    /// <summary>Screen pixels of the earnings text and of the bonus amount.</summary>
+    public const float ProfitPixels = 15f;
+    public const float PremiumPixels = 14f;
+
+    private float _laidOutFor;
+    private bool? _labelsShown;
 
     public readonly CanvasGroup canvasGroup;
     public Building? building;
@@ -42,7 +54,7 @@ public sealed class UIBuildingCanvas : Canvas
         topWarningIcon = canvasGroup.Add(new Image("TopWarning") { CatchesPointer = false });
         topWarningIcon.Place(Anchor.Top, new Vector2(-IconPixels / 2, 4), new Vector2(IconPixels, IconPixels));
         topWarningIcon.SetActive(false);
-        topPremiumIcon = canvasGroup.Add(new Button("TopPremium"));
+        topPremiumIcon = canvasGroup.Add(new Button("TopPremium") { Tooltip = "Premium" });
         topPremiumIcon.Place(Anchor.Top, new Vector2(IconPixels / 2, 0), new Vector2(IconPixels + 6, IconPixels + 6));
         topPremiumIcon.SetActive(false);
     }
@@ -96,10 +108,69 @@ public sealed class UIBuildingCanvas : Canvas
         HideTopPremiumIcon();
     }
 
+    /// <summary>The icon goes, and the amount it offered with it.</summary>
     public void HideTopPremiumIcon()
     {
         topPremiumIcon.OnClick.RemoveAllListeners();
         topPremiumIcon.SetActive(false);
+        building?.UIProfitPremium_Text?.Text = "";
+    }
+
+    /// <summary>Whether the texts show now: near enough, or over the building the pointer is on.</summary>
+    public bool labelsShown => _labelsShown == true;
+
+    protected override void Update()
+    {
+        if (building is null)
+            return;
+        var pixels = Loop.Camera.PixelsPerUnit;
+        var shown = pixels >= LabelsFromCellPixels || PointerIsOver(building);
+        if (shown != _labelsShown)
+        {
+            _labelsShown = shown;
+            SetLabels(building, shown ? 1f : 0f);
+        }
+        if (shown && pixels != _laidOutFor)
+            LayOutLabels(building, pixels);
+    }
+
+    private static bool PointerIsOver(Building building)
+    {
+        var at = Construction.Utils.GetMouseWorldPosition();
+        var cell = (x: (int)MathF.Floor(at.X), y: (int)MathF.Floor(at.Y));
+        foreach (var node in building.myNodes)
+        {
+            if ((int)node.X == cell.x && (int)node.Y == cell.y)
+                return true;
+        }
+        return false;
+    }
+
+    private static void SetLabels(Building building, float alpha)
+    {
+        building.UIProfit_Text?.Alpha = alpha;
+        building.UIProfitPremium_Text?.Alpha = alpha;
+        if (building is ProductionBuilding { smallProgressSlider: { } slider })
+            slider.Alpha = alpha;
+    }
+
+    /// <summary>The texts' canvas sizes for their screen sizes at this zoom, the bonus amount just above the earnings.</summary>
+    private void LayOutLabels(Building building, float pixels)
+    {
+        _laidOutFor = pixels;
+        var perScreenPixel = UnitPixels / pixels;
+        var profit = ProfitPixels * perScreenPixel;
+        var premium = PremiumPixels * perScreenPixel;
+        if (building.UIProfit_Text is { } profitText)
+        {
+            profitText.FontSize = profit;
+            profitText.Place(Anchor.Bottom, new Vector2(0, -12), new Vector2(Width * UnitPixels * 2f, profit + 4));
+        }
+        if (building.UIProfitPremium_Text is { } premiumText)
+        {
+            premiumText.FontSize = premium;
+            premiumText.Place(Anchor.Bottom, new Vector2(0, -16 - profit - 4), new Vector2(Width * UnitPixels * 2f, premium + 4));
+        }
     }
 
     public bool GetStatusOfTopPremium() => topPremiumIcon.ActiveSelf;

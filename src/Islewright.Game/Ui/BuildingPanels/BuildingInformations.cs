@@ -34,7 +34,7 @@ public class BuildingInformations : Widget
         nameText = frame.Add(new Label(name + "NameText") { FontSize = HudStyle.TitleSize, Color = HudStyle.Ink, Alignment = TextAlign.Left });
         nameText.Place(Anchor.TopLeft, new Vector2(22f, 14f), new Vector2(-96f, 48f));
         nameText.AnchorMax = Anchor.TopRight;
-        exitButton = frame.Add(new Button(name + "ExitButton") { Sprite = HudStyle.ButtonRound, Color = new Color(1f, 0.55f, 0.5f) });
+        exitButton = frame.Add(new Button(name + "ExitButton") { Sprite = HudStyle.ButtonRound, Color = new Color(1f, 0.55f, 0.5f), Tooltip = "Close (Esc)" });
         exitButton.Place(Anchor.TopRight, new Vector2(-12f, 10f), new Vector2(56f));
         exitButton.Add(new Image(name + "ExitIcon") { Sprite = Sprite.Named("Icon_Close"), CatchesPointer = false }).Stretch(12f, 10f, 12f, 14f);
         body = frame.Add(new Widget(name + "Body"));

@@ -20,10 +20,10 @@ public sealed class EraseConfirmation : Widget
             FontSize = HudStyle.BodySize, Color = HudStyle.Ink, Alignment = TextAlign.Center,
         });
         text.Stretch(24f, 24f, 24f, 100f);
-        eraseConfirmButton = card.Add(new Button("EraseConfirmButton") { Sprite = HudStyle.ButtonOrange });
+        eraseConfirmButton = card.Add(new Button("EraseConfirmButton") { Sprite = HudStyle.ButtonOrange, Tooltip = "Erase all progress for good" });
         eraseConfirmButton.Place(Anchor.Bottom, new Vector2(-120f, -28f), new Vector2(200f, 60f));
         eraseConfirmButton.Add(new Label("EraseConfirmText", "<b>Erase</b>") { FontSize = 22f, Color = HudStyle.Paper, Alignment = TextAlign.Center }).Stretch(0f, 0f, 0f, 6f);
-        eraseCancelButton = card.Add(new Button("EraseCancelButton") { Sprite = HudStyle.ButtonGreen });
+        eraseCancelButton = card.Add(new Button("EraseCancelButton") { Sprite = HudStyle.ButtonGreen, Tooltip = "Keep your progress" });
         eraseCancelButton.Place(Anchor.Bottom, new Vector2(120f, -28f), new Vector2(200f, 60f));
         eraseCancelButton.Add(new Label("EraseCancelText", "<b>Keep</b>") { FontSize = 22f, Color = HudStyle.Paper, Alignment = TextAlign.Center }).Stretch(0f, 0f, 0f, 6f);
         eraseConfirmButton.OnClick.AddListener(() =>

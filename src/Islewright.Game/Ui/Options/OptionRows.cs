@@ -31,7 +31,7 @@ internal static class OptionRows
     /// <summary>A light button on the row, left canvas pixels from the controls' edge, with a caption or an icon.</summary>
     public static Button Button(Widget row, string name, float left, float width, string? caption = null, string? icon = null, Sprite? sprite = null)
     {
-        var button = row.Add(new Button(name) { Sprite = sprite ?? HudStyle.ButtonLight });
+        var button = row.Add(new Button(name) { Sprite = sprite ?? HudStyle.ButtonLight, Tooltip = caption });
         button.Place(Anchor.Left, new Vector2(ControlsLeft + left, 0f), new Vector2(width, RowHeight - 6f));
         if (icon != null)
             button.Add(new Image(name + "Icon") { Sprite = Sprite.Named(icon), CatchesPointer = false }).Place(Anchor.Center, new Vector2(0f, -2f), new Vector2(40f));

@@ -12,7 +12,7 @@ internal static class PrestigeLook
     /// <summary>A button with its caption across it.</summary>
     public static Button TextButton(Widget parent, string name, string caption, Sprite sprite)
     {
-        var button = parent.Add(new Button(name) { Sprite = sprite });
+        var button = parent.Add(new Button(name) { Sprite = sprite, Tooltip = caption });
         button.Add(new Label(name + "Caption", "<b>" + caption + "</b>") { FontSize = HudStyle.BodySize, Color = HudStyle.Paper, Alignment = TextAlign.Center, CatchesPointer = false })
             .Stretch(4f, 2f, 4f, 6f);
         return button;

@@ -36,7 +36,7 @@ public sealed class QuestSlot : Widget
         progress_text = card.Add(new Label("QuestProgress") { FontSize = HudStyle.CaptionSize, Color = HudStyle.InkSoft, Alignment = TextAlign.Left });
         progress_text.Place(Anchor.TopLeft, new Vector2(TextLeft, 100f), new Vector2(300f, 22f));
 
-        getPriceButton = card.Add(new Button("QuestRewardButton") { Sprite = HudStyle.ButtonGreen });
+        getPriceButton = card.Add(new Button("QuestRewardButton") { Sprite = HudStyle.ButtonGreen, Tooltip = "Take the quest's coins" });
         getPriceButton.Place(Anchor.Right, new Vector2(-Margin, 0f), new Vector2(ButtonWidth, 64f));
         getPriceButton.Add(new Image("QuestRewardCoin") { Sprite = Sprite.Named("Icon_Coin"), CatchesPointer = false })
             .Place(Anchor.Left, new Vector2(12f, -3f), new Vector2(40f));

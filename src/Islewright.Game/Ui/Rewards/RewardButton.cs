@@ -26,6 +26,7 @@ public sealed class RewardButton : Button
         : base(name)
     {
         Sprite = sprite;
+        Tooltip = sponsored ? caption + ", after a short sponsor break" : caption;
         _caption = caption;
         _sponsored = sponsored;
         Add(new Image(name + "Icon") { Sprite = Sprite.Named(icon), CatchesPointer = false }).Place(Anchor.Left, new System.Numerics.Vector2(12f, -3f), new System.Numerics.Vector2(40f));

@@ -27,7 +27,7 @@ public sealed class InformationPopup : Widget
             card,
             Placement.At(Anchor.Center, Vector2.Zero, new Vector2(660f, 470f)),
             Placement.At(Anchor.Center, Vector2.Zero, new Vector2(640f, 600f)));
-        x = card.Add(new Button("InformationX") { Sprite = HudStyle.ButtonRound, Color = new Color(1f, 0.55f, 0.5f) });
+        x = card.Add(new Button("InformationX") { Sprite = HudStyle.ButtonRound, Color = new Color(1f, 0.55f, 0.5f), Tooltip = "Close" });
         x.Place(Anchor.TopRight, new Vector2(-10f, 10f), new Vector2(56f));
         x.Add(new Image("InformationXIcon") { Sprite = Sprite.Named("Icon_Close"), CatchesPointer = false }).Stretch(12f, 10f, 12f, 14f);
         var halo = card.Add(new Image("InformationHalo") { Sprite = Sprite.Named("Unlock_Halo"), CatchesPointer = false });
@@ -132,9 +132,11 @@ public sealed class InformationPopup : Widget
             instance = null;
     }
 
+    private static string TextTip(string text) => text.Replace("<b>", "").Replace("</b>", "");
+
     private static Button Labelled(Widget row, string name, Sprite sprite, string text, Color ink, Vector2 side)
     {
-        var button = row.Add(new Button(name) { Sprite = sprite });
+        var button = row.Add(new Button(name) { Sprite = sprite, Tooltip = TextTip(text) });
         button.Place(side, Vector2.Zero, new Vector2(210f, 68f));
         button.Add(new Label(name + "Text", text) { FontSize = 24f, Color = ink, Alignment = TextAlign.Center }).Stretch(bottom: 6f);
         return button;

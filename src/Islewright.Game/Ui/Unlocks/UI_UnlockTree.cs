@@ -38,7 +38,7 @@ public abstract class UI_UnlockTree : Widget
         title = banner.Add(new Label(name + "Name") { FontSize = 24f, Color = HudStyle.Paper, Alignment = TextAlign.Left });
         title.Stretch(left: 56f, right: 8f);
         parentPanel = Add(new CanvasGroup(name + "Slots"));
-        mainActiveButton = Add(new Button(name + "UnlockButton") { Sprite = HudStyle.ButtonOrange });
+        mainActiveButton = Add(new Button(name + "UnlockButton") { Sprite = HudStyle.ButtonOrange, Tooltip = "Buy this theme" });
         mainIcon_mainActiveButtonToUnlock = mainActiveButton.Add(new Image(name + "UnlockIcon") { CatchesPointer = false });
         mainIcon_mainActiveButtonToUnlock.Place(Anchor.Left, new Vector2(18f, -4f), new Vector2(64f));
         descriptionText_mainActiveButton = mainActiveButton.Add(new Label(name + "UnlockText") { FontSize = 20f, Color = HudStyle.Paper, Alignment = TextAlign.Left });

@@ -73,6 +73,12 @@ public sealed class UnlockSlot : CanvasGroup
     public void Initialize(IStats statsSlot, UnlockSlotType unlockSlotType)
     {
         this.statsSlot = statsSlot;
+        activeButton.Tooltip = statsSlot.name + unlockSlotType switch
+        {
+            UnlockSlotType.UNLOCK => ": unlock",
+            UnlockSlotType.AUTOMATIC => ": automatic work",
+            _ => ": premium",
+        };
         this.unlockSlotType = unlockSlotType;
         parentUI_UnlockTree = FindInParents<UI_UnlockTree>();
         FindInParents<UnlockPanel>()?.slots.Add(this);
@@ -103,6 +109,7 @@ public sealed class UnlockSlot : CanvasGroup
             _ => "Discover: " + statsSlot.name + "\n" + statsSlot.desc,
         };
         activeButton.OnClick.AddListener(OnClicked);
+        activeButton.OnRefusedClick.AddListener(() => Refusal.Say("unlock " + (parentUnlockSlot?.statsSlot?.name ?? "the step before") + " first"));
         RefreshVisibleOfUnlocksSlots();
     }
 
@@ -215,7 +222,10 @@ public sealed class UnlockSlot : CanvasGroup
             return;
         var price = UnlockStep.PriceOf(statsSlot, unlockSlotType);
         if (!GetCorrectValueOfCorrectCurrency(price.typeOfCurrency, price.value))
+        {
+            Refusal.NotEnough(price.typeOfCurrency, price.value);
             return;
+        }
         UnlockStep.MarkBought(statsSlot, unlockSlotType);
         // The payment is kept together with the step, not only at the next periodic save.
         PlayerManager.instance.Save();

@@ -65,12 +65,23 @@ public sealed partial class UpgradeSlot
         if (GameManager.instance is not { DebugMode: true })
         {
             if (player.GetCash() < offer.cost)
+            {
+                Refusal.NotEnough(TypeOfCurrency.MONEY, offer.cost);
                 return;
+            }
             player.DecrementCash(offer.cost);
         }
         for (var i = 0; i < offer.levels; i++)
             track.RaiseOneLevel();
         UpdateUI();
+    }
+
+    private void SayWhyNot()
+    {
+        if (_offer.isAtTop)
+            Refusal.Say("this line is at its top level");
+        else
+            Refusal.NotEnough(TypeOfCurrency.MONEY, _offer.cost);
     }
 
     protected override void Update()

@@ -49,7 +49,7 @@ public sealed partial class UpgradeSlot : Widget
         levelText = levelBadge.Add(new Label("UpgradeLevel") { FontSize = 18f, Color = HudStyle.Ink, Alignment = TextAlign.Center });
         levelText.Stretch(8f, 0f, 8f, 2f);
 
-        activeButton = card.Add(new Button("UpgradeBuyButton") { Sprite = Sprite.Named("Ui_ButtonBuy") });
+        activeButton = card.Add(new Button("UpgradeBuyButton") { Sprite = Sprite.Named("Ui_ButtonBuy"), Tooltip = "Buy the levels shown" });
         activeButton.Place(Anchor.TopRight, new Vector2(-Margin, 46f), new Vector2(ButtonWidth, 56f));
         priceText = activeButton.Add(new Label("UpgradePrice") { FontSize = 22f, Color = Affordable, Alignment = TextAlign.Center });
         priceText.Stretch(10f, 0f, 10f, 6f);
@@ -115,6 +115,7 @@ public sealed partial class UpgradeSlot : Widget
         _sells = true;
         UpdateUI();
         activeButton.OnClick.AddListener(Purchase);
+        activeButton.OnRefusedClick.AddListener(SayWhyNot);
     }
 
     /// <summary>The picture of what a performance level makes more of, the product's own icon; a kind without a product keeps the row's own.</summary>
