@@ -154,7 +154,8 @@ public class PanZoomCamera(string? name = null) : SceneObject(name)
         Log();
     }
 
-    private void Log() => Loop.Log.Info(string.Format(
+    // A debug line: a zoom step is no news for the log, but the window tests follow the camera by it.
+    private void Log() => Loop.Log.Debug(string.Format(
         CultureInfo.InvariantCulture,
         "camera: x={0:F2} y={1:F2} size={2:F2}",
         Camera.Position.X,

@@ -1,7 +1,9 @@
+using System.Text.RegularExpressions;
+
 namespace Islewright.Engine.Logging;
 
 /// <summary>The game's log: every line goes to every sink, in the order the sinks were added.</summary>
-public sealed class Log
+public sealed partial class Log
 {
     // Replaced, never changed in place, so a sink that adds or removes sinks while writing is safe.
     private ILogSink[] _sinks;
@@ -33,12 +35,19 @@ public sealed class Log
             sink.Write(level, message);
     }
 
-    /// <summary>The text form sinks that print use: "warning: the message".</summary>
-    public static string Format(LogLevel level, string message) => level switch
+    /// <summary>The text form sinks that print use: "warning: the message", without the rich-text tags meant for the screen.</summary>
+    public static string Format(LogLevel level, string message)
     {
-        LogLevel.Warning => "warning: " + message,
-        LogLevel.Error => "error: " + message,
-        LogLevel.Debug => "debug: " + message,
-        _ => "info: " + message,
-    };
+        var plain = message.Contains('<', StringComparison.Ordinal) ? RichTextTag().Replace(message, "") : message;
+        return level switch
+        {
+            LogLevel.Warning => "warning: " + plain,
+            LogLevel.Error => "error: " + plain,
+            LogLevel.Debug => "debug: " + plain,
+            _ => "info: " + plain,
+        };
+    }
+
+    [GeneratedRegex("</?(?:b|i|color(?:=[^>]*)?|size(?:=[^>]*)?)>")]
+    private static partial Regex RichTextTag();
 }

@@ -24,6 +24,14 @@ public sealed class LogTests
         Assert.Empty(sink.Lines);
     }
 
+    [Theory]
+    [InlineData(LogLevel.Info, "<b>SOLAR DATA SAVED</b>", "info: SOLAR DATA SAVED")]
+    [InlineData(LogLevel.Warning, "<color=red><b>Rewarded Ad is loaded</b></color>", "warning: Rewarded Ad is loaded")]
+    [InlineData(LogLevel.Error, "cash < 5 and <size=20>big</size>", "error: cash < 5 and big")]
+    [InlineData(LogLevel.Info, "a <tag> that is no rich text stays", "info: a <tag> that is no rich text stays")]
+    public void PrintedLinesLoseTheRichTextTagsMeantForTheScreen(LogLevel level, string message, string printed) =>
+        Assert.Equal(printed, Log.Format(level, message));
+
     [Fact]
     public void EveryLineGoesToEverySinkUntilItIsRemoved()
     {

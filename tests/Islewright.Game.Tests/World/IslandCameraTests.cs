@@ -81,6 +81,8 @@ public sealed class IslandCameraTests : IDisposable
         for (var i = 0; i < 40; i++)
             Host.Wheel(pointer, -1f);
         Assert.Equal(Controller.LargestSize, Camera.Size);
+        // Eighty zoom steps are no news for the log.
+        Assert.Empty(_bed.Lines(Engine.Logging.LogLevel.Info, "camera: "));
     }
 
     [Fact]

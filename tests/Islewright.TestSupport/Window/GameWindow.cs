@@ -30,7 +30,8 @@ public sealed class GameWindow : IDisposable
         Log = new GameLog(folder);
         // A folder kept from an earlier start already has a log: this start's lines come after its end.
         var from = Log.Lines().Length;
-        var args = new[] { "--dev", "--data-dir", folder, "--width", Num(width), "--height", Num(height) };
+        // The debug lines say where the camera went after each pan and zoom.
+        var args = new[] { "--dev", "--debug-log", "--data-dir", folder, "--width", Num(width), "--height", Num(height) };
         _process = Process.Start(GameProgram.StartInfo(args, programFolder))!;
         _process.OutputDataReceived += static (_, _) => { };
         _process.ErrorDataReceived += static (_, _) => { };
