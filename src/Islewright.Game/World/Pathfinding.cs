@@ -31,21 +31,20 @@ public sealed partial class Pathfinding
 
     private readonly Grid<PathNode> _grid;
     private readonly PathNode[] _nodes;
+
+    // Per cell (y × width + x): the node's walkability, shared with the nodes themselves.
+    private readonly TypeWalkable[] _walkables;
     private readonly int _width;
     private readonly int _height;
-    private readonly OpenNodeHeap _open;
-
-    // Per cell (y × width + x): the search that last reached it, and its cost from the start then.
-    private readonly int[] _stamps;
-    private readonly int[] _gCosts;
-    private int _search;
 
     static Pathfinding() => GameContext.RegisterReset(() => Instance = null);
 
     /// <summary>Creates every node of the island and becomes the current path finder.</summary>
     public Pathfinding(int width, int height)
     {
-        _grid = new Grid<PathNode>(width, height, 1f, Vector3.Zero, (g, x, y) => new PathNode(g, x, y));
+        var walkables = new TypeWalkable[width * height];
+        _grid = new Grid<PathNode>(width, height, 1f, Vector3.Zero, (g, x, y) => new PathNode(g, x, y, walkables, (y * width) + x));
+        _walkables = walkables;
         _width = width;
         _height = height;
         _nodes = new PathNode[width * height];
@@ -54,9 +53,8 @@ public sealed partial class Pathfinding
             for (var x = 0; x < width; x++)
                 _nodes[(y * width) + x] = _grid.GetGridObject(x, y)!;
         }
-        _open = new OpenNodeHeap(_nodes.Length);
-        _stamps = new int[_nodes.Length];
-        _gCosts = new int[_nodes.Length];
+        _cells = new SearchCell[_nodes.Length];
+        _entries = new Entry[_nodes.Length];
         Instance = this;
     }
 
@@ -74,13 +72,23 @@ public sealed partial class Pathfinding
     public List<PathNode>? FindPath(int startX, int startY, int endX, int endY, bool cross, TypeWalkable typeWalkable)
     {
         var end = Search(startX, startY, endX, endY, cross, typeWalkable);
-        if (end == null)
+        if (end < 0)
             return null;
         var route = new List<PathNode>();
         var span = SizeRoute(route, end);
         var i = span.Length;
-        for (var node = end; node != null; node = node.cameFromNode)
-            span[--i] = node;
+        PathNode? after = null;
+        for (var cell = end; cell >= 0; cell = _cells[cell].CameFrom)
+        {
+            // The route's own nodes keep the costs it was found with.
+            var node = _nodes[cell];
+            node.gCost = _cells[cell].G;
+            node.hCost = Distance(node.x, node.y, endX, endY);
+            node.CalculateFCost();
+            node.cameFromNode = null;
+            after?.cameFromNode = node;
+            span[--i] = after = node;
+        }
         return route;
     }
 
@@ -97,13 +105,16 @@ public sealed partial class Pathfinding
         _grid.GetXY(startWorldPosition, out var startX, out var startY);
         _grid.GetXY(endWorldPosition, out var endX, out var endY);
         var end = Search(startX, startY, endX, endY, cross, typeWalkable);
-        if (end == null)
+        if (end < 0)
             return false;
         var span = SizeRoute(route, end);
         var i = span.Length;
         var half = CellCentre * _grid.GetCellSize();
-        for (var node = end; node != null; node = node.cameFromNode)
+        for (var cell = end; cell >= 0; cell = _cells[cell].CameFrom)
+        {
+            var node = _nodes[cell];
             span[--i] = _grid.GetWorldPosition(node.x, node.y) + half;
+        }
         return true;
     }
 
@@ -116,92 +127,12 @@ public sealed partial class Pathfinding
     }
 
     // The route's length in the list, to be filled from the end back to the start.
-    private static Span<T> SizeRoute<T>(List<T> route, PathNode end)
+    private Span<T> SizeRoute<T>(List<T> route, int end)
     {
         var count = 0;
-        for (var node = end; node != null; node = node.cameFromNode)
+        for (var cell = end; cell >= 0; cell = _cells[cell].CameFrom)
             count++;
         CollectionsMarshal.SetCount(route, count);
         return CollectionsMarshal.AsSpan(route);
-    }
-
-    /// <summary>Runs the search and returns the end node with its chain of predecessors, or null.</summary>
-    private PathNode? Search(int startX, int startY, int endX, int endY, bool cross, TypeWalkable typeWalkable)
-    {
-        var start = GetNode(startX, startY);
-        var end = GetNode(endX, endY);
-        if (start == null || end == null)
-            return null;
-
-        var stamp = NextStamp();
-        var stamps = _stamps;
-        var costs = _gCosts;
-        var open = _open;
-        var startCell = (startY * _width) + startX;
-        var endCell = (endY * _width) + endX;
-        open.Clear();
-        stamps[startCell] = stamp;
-        costs[startCell] = 0;
-        start.gCost = 0;
-        start.hCost = Distance(startX, startY, endX, endY);
-        start.CalculateFCost();
-        start.cameFromNode = null;
-        open.Add(startCell, start.fCost);
-
-        var steps = cross ? CrossSteps : StraightSteps;
-        var nodes = _nodes;
-        var width = _width;
-        var height = _height;
-        while (open.Count > 0)
-        {
-            var cell = open.RemoveFirst();
-            if (cell == endCell)
-                return end;
-            var current = nodes[cell];
-            var cx = current.x;
-            var cy = current.y;
-            var gCost = costs[cell];
-            foreach (var (dx, dy, cost) in steps)
-            {
-                var nx = cx + dx;
-                var ny = cy + dy;
-                if ((uint)nx >= (uint)width || (uint)ny >= (uint)height)
-                    continue;
-                var next = (ny * width) + nx;
-                var seen = stamps[next] == stamp;
-                if (seen && (open.WasTaken(next) || gCost + cost >= costs[next]))
-                    continue;
-                var neighbour = nodes[next];
-                if (neighbour.typeWalkable != typeWalkable)
-                    continue;
-                var tentative = gCost + cost;
-                costs[next] = tentative;
-                neighbour.cameFromNode = current;
-                neighbour.gCost = tentative;
-                neighbour.hCost = Distance(nx, ny, endX, endY);
-                neighbour.CalculateFCost();
-                if (seen)
-                {
-                    open.Decrease(next, neighbour.fCost);
-                }
-                else
-                {
-                    stamps[next] = stamp;
-                    open.Add(next, neighbour.fCost);
-                }
-            }
-        }
-        return null;
-    }
-
-    // A new mark for every search, so no cell needs resetting; when the marks run out they start over.
-    private int NextStamp()
-    {
-        if (_search == int.MaxValue)
-        {
-            Array.Clear(_stamps);
-            _search = 0;
-        }
-        return ++_search;
     }
 }
