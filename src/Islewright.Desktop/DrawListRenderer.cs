@@ -47,8 +47,9 @@ internal sealed class DrawListRenderer(TextureCache textures, FontSet fonts)
         switch (c.Kind)
         {
             case DrawKind.Sprite:
-                var texture = textures.Get(c.SpriteId);
-                var source = new Rectangle(0, 0, c.FlipX ? -texture.Width : texture.Width, texture.Height);
+                var (texture, source) = textures.Get(c.SpriteId);
+                if (c.FlipX)
+                    source.Width = -source.Width;
                 Raylib.DrawTexturePro(texture, source, new Rectangle(centre, size), size / 2f, -c.Rotation, tint);
                 break;
             case DrawKind.Rect:
