@@ -24,7 +24,7 @@ internal static class WindowHost
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(options.Uncapped ? 0 : 60);
         Raylib.SetWindowMinSize(320, 240);
         if (!options.SizeGiven)
             WindowPlacement.Restore(loop.Preferences);
@@ -52,6 +52,7 @@ internal static class WindowHost
         var log = loop.Log;
         var input = new InputFrame();
         var frames = 0;
+        var pace = new FramePace(loop.Clock);
         (int, int) size = default;
         while (!loop.IsQuitting)
         {
@@ -76,8 +77,13 @@ internal static class WindowHost
             if (options.ScreenshotEvery is { } every && frames % every == 0)
                 Shoot(loop, options.SeriesPath(frames / every));
             if (frames == options.Frames)
-                return Finish(loop, options.ScreenshotEvery == null ? options.ScreenshotPath : null);
+            {
+                var code = Finish(loop, options.ScreenshotEvery == null ? options.ScreenshotPath : null);
+                loop.Log.Info(pace.Report(frames));
+                return code;
+            }
             Raylib.EndDrawing();
+            pace.Drawn(frames, loop.DrawList.World.Count > 0, loop.Log);
         }
         return 0;
     }
