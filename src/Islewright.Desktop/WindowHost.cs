@@ -31,16 +31,18 @@ internal static class WindowHost
         var assets = Path.Combine(AppContext.BaseDirectory, "assets");
         var fonts = new FontSet(Path.Combine(assets, "fonts"), log);
         var textures = new TextureCache(Path.Combine(assets, "sprites"), log);
+        var renderer = new DrawListRenderer(textures, fonts);
         try
         {
             loop.Ui.TextMeasurer = fonts;
             boot();
-            return Loop(loop, options, new DrawListRenderer(textures, fonts));
+            return Loop(loop, options, renderer);
         }
         finally
         {
             WindowPlacement.Remember(loop.Preferences);
             // Textures and fonts must go before the GL context does.
+            renderer.Dispose();
             textures.Dispose();
             fonts.Dispose();
             Raylib.CloseWindow();

@@ -12,6 +12,15 @@ public sealed class DrawList
 
     public IReadOnlyList<DrawCommand> World => _world;
 
+    /// <summary>
+    /// World commands of layers below this one change seldom (the ground, trees, roads), so a
+    /// window may keep them drawn while neither they nor the view change.
+    /// </summary>
+    public int StillBelow { get; set; } = int.MinValue;
+
+    /// <summary>The world commands in drawing order, to be read between sorting and the next frame.</summary>
+    public ReadOnlySpan<DrawCommand> WorldInOrder => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_world);
+
     public IReadOnlyList<DrawCommand> Screen => _screen;
 
     public void Clear()
