@@ -24,7 +24,7 @@ internal sealed class FramePace(IClock clock)
         if (worldShown && !_shown)
         {
             _shown = true;
-            log.Info("window: first frame drawn");
+            log.Info($"window: first frame drawn (frame {frames})");
         }
         if (frames == WarmUp)
             (_since, _cpuSince) = (clock.UtcNow, Cpu());
