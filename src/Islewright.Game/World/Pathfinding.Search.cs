@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Islewright.Game.Core;
 
 namespace Islewright.Game.World;
@@ -11,9 +10,17 @@ public sealed partial class Pathfinding
     private const int RingSize = 32;
     private const int RingMask = RingSize - 1;
 
+    // Walkability of the frame of cells around the grid: no route asks for it, so the search
+    // needs no bounds test.
+    private const TypeWalkable Outside = (TypeWalkable)(-1);
+
     private readonly int[] _bucketFirst = new int[RingSize];
     private readonly int[] _bucketLast = new int[RingSize];
     private readonly SearchCell[] _cells;
+
+    // Per step of StraightSteps and CrossSteps, how far its cell lies in the framed cell numbering.
+    private readonly int[] _straightOffsets;
+    private readonly int[] _crossOffsets;
 
     // The buckets' entries, in the order made. A cell that gets cheaper is entered again in its new
     // bucket, and its old entry is passed over.
@@ -21,27 +28,33 @@ public sealed partial class Pathfinding
     private int _entryCount;
     private int _search;
 
-    /// <summary>Runs the search and returns the end cell, whose predecessors lead back to the start, or -1.</summary>
+    /// <summary>Runs the search and returns the end cell (framed numbering), whose predecessors lead back to the start, or -1.</summary>
     private int Search(int startX, int startY, int endX, int endY, bool cross, TypeWalkable typeWalkable)
     {
-        var width = _width;
-        var height = _height;
-        if ((uint)startX >= (uint)width || (uint)startY >= (uint)height || (uint)endX >= (uint)width || (uint)endY >= (uint)height)
+        if ((uint)startX >= (uint)_width || (uint)startY >= (uint)_height || (uint)endX >= (uint)_width || (uint)endY >= (uint)_height)
             return -1;
 
         var stamp = NextStamp();
+        var stride = _stride;
         var cells = _cells;
-        var steps = cross ? CrossSteps : StraightSteps;
+        var walkables = _walkables;
+        var entries = _entries;
         var first = _bucketFirst;
+        var last = _bucketLast;
+        var steps = cross ? CrossSteps : StraightSteps;
+        var offsets = cross ? _crossOffsets : _straightOffsets;
         Array.Fill(first, -1);
-        _entryCount = 0;
 
-        var startCell = (startY * width) + startX;
-        var endCell = (endY * width) + endX;
+        // Coordinates below are framed ones, one more than the cell's; distances do not change.
+        var (goalX, goalY) = (endX + 1, endY + 1);
+        var startCell = Framed(startX, startY);
+        var endCell = Framed(endX, endY);
         var cheapest = Distance(startX, startY, endX, endY);
-        cells[startCell] = new SearchCell { Stamp = stamp, G = 0, CameFrom = -1, Entry = Append(startCell, cheapest & RingMask) };
+        entries[0] = new Entry(startCell, -1, 0);
+        first[cheapest & RingMask] = last[cheapest & RingMask] = 0;
+        cells[startCell] = new SearchCell { Stamp = stamp, G = 0, CameFrom = -1, Entry = 0 };
+        var count = 1;
         var waiting = 1;
-        var goal = new Goal(endX, endY, stamp, typeWalkable);
         while (waiting > 0)
         {
             var bucket = cheapest & RingMask;
@@ -51,59 +64,53 @@ public sealed partial class Pathfinding
                 cheapest++;
                 continue;
             }
-            var (cell, following) = _entries[entry];
-            first[bucket] = following;
+            var cell = entries[entry].Cell;
+            first[bucket] = entries[entry].Next;
             waiting--;
             if (cells[cell].Entry != entry)
                 continue;
             if (cell == endCell)
                 return cell;
-            var cy = cell / width;
-            var cx = cell - (cy * width);
+            var cy = cell / stride;
+            var cx = cell - (cy * stride);
             var gCost = cells[cell].G;
-            foreach (var (dx, dy, cost) in steps)
+            for (var s = 0; s < offsets.Length; s++)
             {
-                var nx = cx + dx;
-                var ny = cy + dy;
-                if ((uint)nx < (uint)width && (uint)ny < (uint)height)
-                    waiting += Reach(cell, nx, ny, (ny * width) + nx, gCost + cost, in goal);
+                var next = cell + offsets[s];
+                if (walkables[next] != typeWalkable)
+                    continue;
+                var (dx, dy, cost) = steps[s];
+                var tentative = gCost + cost;
+                ref var neighbour = ref cells[next];
+                if (neighbour.Stamp == stamp)
+                {
+                    if (tentative >= neighbour.G)
+                        continue;
+                    // Only a cell still open can get cheaper: a taken one already had its best cost.
+                    _entryCount = count;
+                    neighbour.G = tentative;
+                    neighbour.CameFrom = cell;
+                    neighbour.Entry = InsertInJoinOrder(next, neighbour.Entry, (tentative + Distance(cx + dx, cy + dy, goalX, goalY)) & RingMask);
+                    (entries, count) = (_entries, _entryCount);
+                }
+                else
+                {
+                    if (count == entries.Length)
+                        entries = _entries = Grown(entries);
+                    var added = count++;
+                    entries[added] = new Entry(next, -1, added);
+                    var into = (tentative + Distance(cx + dx, cy + dy, goalX, goalY)) & RingMask;
+                    if (first[into] < 0)
+                        first[into] = added;
+                    else
+                        entries[last[into]].Next = added;
+                    last[into] = added;
+                    neighbour = new SearchCell { Stamp = stamp, G = tentative, CameFrom = cell, Entry = added };
+                }
+                waiting++;
             }
         }
         return -1;
-    }
-
-    // Enters the neighbour, or lowers its cost, coming from cell; 1 when an entry was made.
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private int Reach(int cell, int nx, int ny, int next, int tentative, in Goal goal)
-    {
-        if (_walkables[next] != goal.Walkable)
-            return 0;
-        ref var neighbour = ref _cells[next];
-        if (neighbour.Stamp != goal.Stamp)
-        {
-            var added = Append(next, (tentative + Distance(nx, ny, goal.X, goal.Y)) & RingMask);
-            neighbour = new SearchCell { Stamp = goal.Stamp, G = tentative, CameFrom = cell, Entry = added };
-            return 1;
-        }
-        if (tentative >= neighbour.G)
-            return 0;
-        // Only a cell still open can get cheaper: a taken one already had its best cost.
-        neighbour.G = tentative;
-        neighbour.CameFrom = cell;
-        neighbour.Entry = InsertInJoinOrder(next, neighbour.Entry, (tentative + Distance(nx, ny, goal.X, goal.Y)) & RingMask);
-        return 1;
-    }
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private int Append(int cell, int bucket)
-    {
-        var entry = NewEntry(cell, -1);
-        if (_bucketFirst[bucket] < 0)
-            _bucketFirst[bucket] = entry;
-        else
-            _entries[_bucketLast[bucket]].Next = entry;
-        _bucketLast[bucket] = entry;
-        return entry;
     }
 
     // Among equal costs the cell that joined first is taken first, so a cell that got cheaper goes
@@ -111,7 +118,10 @@ public sealed partial class Pathfinding
     private int InsertInJoinOrder(int cell, int oldEntry, int bucket)
     {
         var joined = _entries[oldEntry].Joined;
-        var entry = NewEntry(cell, joined);
+        if (_entryCount == _entries.Length)
+            _entries = Grown(_entries);
+        var entry = _entryCount++;
+        _entries[entry] = new Entry(cell, -1, joined);
         var before = -1;
         for (var e = _bucketFirst[bucket]; e >= 0 && _entries[e].Joined < joined; e = _entries[e].Next)
             before = e;
@@ -131,12 +141,10 @@ public sealed partial class Pathfinding
         return entry;
     }
 
-    private int NewEntry(int cell, int joined)
+    private static Entry[] Grown(Entry[] entries)
     {
-        if (_entryCount == _entries.Length)
-            Array.Resize(ref _entries, _entryCount * 2);
-        _entries[_entryCount] = new Entry(cell, -1, joined < 0 ? _entryCount : joined);
-        return _entryCount++;
+        Array.Resize(ref entries, entries.Length * 2);
+        return entries;
     }
 
     // A new mark for every search, so no cell needs resetting; when the marks run out they start over.
@@ -159,14 +167,10 @@ public sealed partial class Pathfinding
         public int Entry;
     }
 
-    private readonly record struct Goal(int X, int Y, int Stamp, TypeWalkable Walkable);
-
     private struct Entry(int cell, int next, int joined)
     {
         public int Cell = cell;
         public int Next = next;
         public int Joined = joined;
-
-        public readonly void Deconstruct(out int cell, out int next) => (cell, next) = (Cell, Next);
     }
 }

@@ -30,31 +30,38 @@ public sealed partial class Pathfinding
     private static readonly Vector3 CellCentre = new(0.5f, 0.5f, 0.5f);
 
     private readonly Grid<PathNode> _grid;
-    private readonly PathNode[] _nodes;
 
-    // Per cell (y × width + x): the node's walkability, shared with the nodes themselves.
+    // Per cell in the framed numbering ((y + 1) × stride + x + 1, a frame of outside cells around
+    // the grid): its node, and its walkability, shared with the node itself.
+    private readonly PathNode?[] _nodes;
     private readonly TypeWalkable[] _walkables;
     private readonly int _width;
     private readonly int _height;
+    private readonly int _stride;
 
     static Pathfinding() => GameContext.RegisterReset(() => Instance = null);
 
     /// <summary>Creates every node of the island and becomes the current path finder.</summary>
     public Pathfinding(int width, int height)
     {
-        var walkables = new TypeWalkable[width * height];
-        _grid = new Grid<PathNode>(width, height, 1f, Vector3.Zero, (g, x, y) => new PathNode(g, x, y, walkables, (y * width) + x));
-        _walkables = walkables;
         _width = width;
         _height = height;
-        _nodes = new PathNode[width * height];
+        _stride = width + 2;
+        var framed = _stride * (height + 2);
+        var walkables = new TypeWalkable[framed];
+        Array.Fill(walkables, Outside);
+        _grid = new Grid<PathNode>(width, height, 1f, Vector3.Zero, (g, x, y) => new PathNode(g, x, y, walkables, Framed(x, y)));
+        _walkables = walkables;
+        _nodes = new PathNode?[framed];
         for (var y = 0; y < height; y++)
         {
             for (var x = 0; x < width; x++)
-                _nodes[(y * width) + x] = _grid.GetGridObject(x, y)!;
+                _nodes[Framed(x, y)] = _grid.GetGridObject(x, y);
         }
-        _cells = new SearchCell[_nodes.Length];
-        _entries = new Entry[_nodes.Length];
+        _cells = new SearchCell[framed];
+        _entries = new Entry[framed];
+        _straightOffsets = [.. StraightSteps.Select(s => s.Dx + (s.Dy * _stride))];
+        _crossOffsets = [.. CrossSteps.Select(s => s.Dx + (s.Dy * _stride))];
         Instance = this;
     }
 
@@ -81,7 +88,7 @@ public sealed partial class Pathfinding
         for (var cell = end; cell >= 0; cell = _cells[cell].CameFrom)
         {
             // The route's own nodes keep the costs it was found with.
-            var node = _nodes[cell];
+            var node = _nodes[cell]!;
             node.gCost = _cells[cell].G;
             node.hCost = Distance(node.x, node.y, endX, endY);
             node.CalculateFCost();
@@ -112,11 +119,13 @@ public sealed partial class Pathfinding
         var half = CellCentre * _grid.GetCellSize();
         for (var cell = end; cell >= 0; cell = _cells[cell].CameFrom)
         {
-            var node = _nodes[cell];
+            var node = _nodes[cell]!;
             span[--i] = _grid.GetWorldPosition(node.x, node.y) + half;
         }
         return true;
     }
+
+    private int Framed(int x, int y) => ((y + 1) * _stride) + x + 1;
 
     // 10 per straight step and 14 per diagonal step, as if nothing stood in between.
     private static int Distance(int x1, int y1, int x2, int y2)
