@@ -18,6 +18,9 @@ public sealed partial class Pathfinding
     private readonly int[] _bucketLast = new int[RingSize];
     private readonly SearchCell[] _cells;
 
+    // Per framed cell its framed column and row, so taking a cell needs no division.
+    private readonly (short X, short Y)[] _places;
+
     // Per step of StraightSteps and CrossSteps, how far its cell lies in the framed cell numbering.
     private readonly int[] _straightOffsets;
     private readonly int[] _crossOffsets;
@@ -35,8 +38,8 @@ public sealed partial class Pathfinding
             return -1;
 
         var stamp = NextStamp();
-        var stride = _stride;
         var cells = _cells;
+        var places = _places;
         var walkables = _walkables;
         var entries = _entries;
         var first = _bucketFirst;
@@ -71,8 +74,7 @@ public sealed partial class Pathfinding
                 continue;
             if (cell == endCell)
                 return cell;
-            var cy = cell / stride;
-            var cx = cell - (cy * stride);
+            var (cx, cy) = places[cell];
             var gCost = cells[cell].G;
             for (var s = 0; s < offsets.Length; s++)
             {

@@ -59,6 +59,9 @@ public sealed partial class Pathfinding
                 _nodes[Framed(x, y)] = _grid.GetGridObject(x, y);
         }
         _cells = new SearchCell[framed];
+        _places = new (short, short)[framed];
+        for (var i = 0; i < framed; i++)
+            _places[i] = ((short)(i % _stride), (short)(i / _stride));
         _entries = new Entry[framed];
         _straightOffsets = [.. StraightSteps.Select(s => s.Dx + (s.Dy * _stride))];
         _crossOffsets = [.. CrossSteps.Select(s => s.Dx + (s.Dy * _stride))];
