@@ -5,8 +5,8 @@ namespace Islewright.Benchmarks;
 
 /// <summary>
 /// One frame (1/60 s) of the whole settled island, its vehicles on the roads and its ship at sea,
-/// against a frame of the same island with only its free harbor. A frame must take at most
-/// 16.7 µs for an hour of play to run in 3.6 s.
+/// against a frame of the same island with only its free harbor. The goal is 5,000 × real time: a
+/// frame in at most 3.33 µs, an hour of play in 0.72 s (see <see cref="FullIslandHourBenchmark"/>).
 /// </summary>
 [MemoryDiagnoser]
 public class FullIslandBenchmark

@@ -2,6 +2,10 @@ using BenchmarkDotNet.Running;
 
 if (args is ["allocs", ..])
     return Islewright.Benchmarks.FrameAllocations.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 15);
+if (args is ["window", ..])
+    return Islewright.Benchmarks.WindowPace.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 3);
+if (args is ["window-bare", ..])
+    return Islewright.Benchmarks.WindowPace.Bare(args.Contains("--uncapped"));
 if (args is ["soak", ..])
     return Islewright.Benchmarks.FullIslandSoak.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 6);
 

@@ -18,6 +18,7 @@ internal sealed record DesktopOptions
           --screenshot FILE       draw the frames given by --frames (default 30), save the picture to FILE, exit
           --frames N              draw N frames, then exit
           --screenshot-every K    with --screenshot: a picture every K frames instead: FILE-1, FILE-2, ...
+          --uncapped              draw as many frames a second as the machine allows, not 60
           --headless              no window: run the game as fast as possible (needs --run-seconds)
           --run-seconds S         game seconds a headless run lasts, at 60 frames per game second
           --dev                   developer keys
@@ -44,6 +45,9 @@ internal sealed record DesktopOptions
 
     public bool Headless { get; init; }
 
+    /// <summary>No frame cap: how fast the window can draw.</summary>
+    public bool Uncapped { get; init; }
+
     public double? RunSeconds { get; init; }
 
     public bool Developer { get; init; }
@@ -68,6 +72,7 @@ internal sealed record DesktopOptions
                 "--dev" => options with { Developer = true },
                 "--debug-log" => options with { DebugLog = true },
                 "--headless" => options with { Headless = true },
+                "--uncapped" => options with { Uncapped = true },
                 "--data-dir" => Text(options, name, Value(), v => options with { DataDir = v }),
                 "--screenshot" => Text(options, name, Value(), v => options with { ScreenshotPath = v }),
                 "--width" => Whole(options, name, Value(), 64, 16384, v => options with { Width = v, SizeGiven = true }),
@@ -99,8 +104,8 @@ internal sealed record DesktopOptions
             return this with { Error = "--headless needs --run-seconds S" };
         if (!Headless && RunSeconds != null)
             return this with { Error = "--run-seconds only applies with --headless" };
-        if (Headless && (ScreenshotPath != null || Frames != null))
-            return this with { Error = "--screenshot and --frames need a window; they do not mix with --headless" };
+        if (Headless && (ScreenshotPath != null || Frames != null || Uncapped))
+            return this with { Error = "--screenshot, --frames and --uncapped need a window; they do not mix with --headless" };
         if (ScreenshotEvery != null && ScreenshotPath == null)
             return this with { Error = "--screenshot-every needs --screenshot FILE" };
         if (ScreenshotPath != null && Frames == null)

@@ -11,19 +11,45 @@ namespace Islewright.Desktop;
 /// Draws a frame's draw list: world commands through the game's camera, then screen commands in
 /// pixels. The list arrives sorted. Rotations are degrees counter-clockwise as the player sees them.
 /// </summary>
-internal sealed class DrawListRenderer(TextureCache textures, FontSet fonts)
+internal sealed class DrawListRenderer(TextureCache textures, FontSet fonts) : IDisposable
 {
     /// <summary>Inner radius of a progress ring as a share of its outer radius.</summary>
     public const float RingInnerShare = 0.7f;
 
+    private readonly StillLayers _still = new();
     private Vector4 _clip;
 
     public void Render(DrawList list, OrthoCamera camera)
     {
-        Raylib.ClearBackground(ToRay(list.Background));
+        var background = ToRay(list.Background);
+        Raylib.ClearBackground(background);
+        var still = StillLayers.Of(list);
+        if (still.Length > 0)
+        {
+            if (!_still.Shows(still, camera, list.Background))
+            {
+                _still.BeginRedraw(camera, list.Background, background);
+                DrawWorld(still, camera);
+                _still.EndRedraw(still);
+            }
+            _still.Show();
+        }
+        DrawWorld(list.WorldInOrder[still.Length..], camera);
+        foreach (var c in list.Screen)
+        {
+            SetClip(c.Clip);
+            Draw(in c, c.Position + (c.Size / 2f), c.Size, c.FontSize);
+        }
+        SetClip(Vector4.Zero);
+    }
+
+    public void Dispose() => _still.Dispose();
+
+    private void DrawWorld(ReadOnlySpan<DrawCommand> commands, OrthoCamera camera)
+    {
         var ppu = camera.PixelsPerUnit;
         var screen = new Vector2(camera.ScreenWidth, camera.ScreenHeight);
-        foreach (var c in list.World)
+        foreach (ref readonly var c in commands)
         {
             var size = c.Size * ppu;
             var centre = camera.WorldToScreen(c.Position);
@@ -31,12 +57,6 @@ internal sealed class DrawListRenderer(TextureCache textures, FontSet fonts)
                 continue;
             Draw(in c, centre, size, c.FontSize * ppu);
         }
-        foreach (var c in list.Screen)
-        {
-            SetClip(c.Clip);
-            Draw(in c, c.Position + (c.Size / 2f), c.Size, c.FontSize);
-        }
-        SetClip(Vector4.Zero);
     }
 
     private void Draw(in DrawCommand c, Vector2 centre, Vector2 size, float fontSize)
@@ -47,8 +67,9 @@ internal sealed class DrawListRenderer(TextureCache textures, FontSet fonts)
         switch (c.Kind)
         {
             case DrawKind.Sprite:
-                var texture = textures.Get(c.SpriteId);
-                var source = new Rectangle(0, 0, c.FlipX ? -texture.Width : texture.Width, texture.Height);
+                var (texture, source) = textures.Get(c.SpriteId);
+                if (c.FlipX)
+                    source.Width = -source.Width;
                 Raylib.DrawTexturePro(texture, source, new Rectangle(centre, size), size / 2f, -c.Rotation, tint);
                 break;
             case DrawKind.Rect:

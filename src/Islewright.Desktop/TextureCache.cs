@@ -1,3 +1,4 @@
+using System.Globalization;
 using Islewright.Engine.Logging;
 using Islewright.Engine.Rendering;
 using Raylib_cs;
@@ -5,58 +6,86 @@ using Raylib_cs;
 namespace Islewright.Desktop;
 
 /// <summary>
-/// Sprite textures by sprite id, loaded the first time a sprite is drawn from
-/// assets/sprites/&lt;Name&gt;.png. A sprite without a file gets a magenta stand-in and one warning.
+/// Where each sprite is drawn from: its rectangle in the one atlas texture the sprite generator
+/// makes (atlas/sprites.png with its index atlas/sprites.txt in the sprite folder), so a frame's
+/// sprites go out in long batches. A sprite the atlas lacks gets a magenta stand-in and one warning.
 /// </summary>
 internal sealed class TextureCache(string spriteFolder, Log log) : IDisposable
 {
-    private readonly List<Texture2D?> _byId = [];
+    private readonly List<SpriteRegion?> _byId = [];
     private readonly List<Texture2D> _loaded = [];
-    private Texture2D? _missing;
+    private Dictionary<string, Rectangle>? _index;
+    private string? _problem;
+    private Texture2D _atlas;
+    private SpriteRegion? _missing;
 
-    public Texture2D Get(int spriteId)
+    public SpriteRegion Get(int spriteId)
     {
         while (_byId.Count <= spriteId)
             _byId.Add(null);
-        return _byId[spriteId] ??= Load(Sprite.FromId(spriteId).Name);
+        return _byId[spriteId] ??= Find(Sprite.FromId(spriteId).Name);
     }
 
-    private Texture2D Load(string name)
+    private SpriteRegion Find(string name)
     {
-        var path = Path.Combine(spriteFolder, name + ".png");
-        if (File.Exists(path))
-        {
-            var texture = Raylib.LoadTexture(path);
-            if (Raylib.IsTextureValid(texture))
-            {
-                Smooth(ref texture);
-                _loaded.Add(texture);
-                return texture;
-            }
-            log.Warning($"sprite '{name}': cannot read {path}; drawing a magenta square");
-        }
-        else
-        {
-            log.Warning($"sprite '{name}': no file {path}; drawing a magenta square");
-        }
+        if (_index == null)
+            LoadAtlas();
+        if (_index!.TryGetValue(name, out var source))
+            return new SpriteRegion(_atlas, source);
+        log.Warning($"sprite '{name}': {_problem ?? "not in the atlas"}; drawing a magenta square");
         return _missing ??= MakeMissing();
     }
 
-    /// <summary>Mipmaps with linear filtering keep tiles smooth when the camera zooms far out.</summary>
-    private static void Smooth(ref Texture2D texture)
+    private void LoadAtlas()
     {
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        _index = [];
+        var picture = Path.Combine(spriteFolder, "atlas", "sprites.png");
+        var index = Path.Combine(spriteFolder, "atlas", "sprites.txt");
+        if (!File.Exists(picture) || !File.Exists(index))
+        {
+            _problem = $"no atlas {picture} with its index";
+            return;
+        }
+        var texture = Raylib.LoadTexture(picture);
+        if (!Raylib.IsTextureValid(texture))
+        {
+            _problem = $"cannot read {picture}";
+            return;
+        }
+        // Smoothed without mipmaps: making them costs more at start than the sharper far view is worth.
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        _loaded.Add(texture);
+        _atlas = texture;
+        foreach (var line in File.ReadLines(index))
+        {
+            var parts = line.Split(' ');
+            if (parts.Length == 5 && Numbers(parts) is { } r)
+                _index[parts[0]] = r;
+            else if (line.Length > 0)
+                log.Warning($"atlas {index}: line '{line}' is not 'name left top width height'; skipped");
+        }
     }
 
-    private Texture2D MakeMissing()
+    private static Rectangle? Numbers(string[] parts)
+    {
+        var n = new float[4];
+        for (var i = 0; i < 4; i++)
+        {
+            if (!int.TryParse(parts[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var v))
+                return null;
+            n[i] = v;
+        }
+        return new Rectangle(n[0], n[1], n[2], n[3]);
+    }
+
+    private SpriteRegion MakeMissing()
     {
         var image = Raylib.GenImageColor(16, 16, Raylib_cs.Color.Magenta);
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         _loaded.Add(texture);
-        return texture;
+        return new SpriteRegion(texture, new Rectangle(0, 0, 16, 16));
     }
 
     public void Dispose()
@@ -65,6 +94,10 @@ internal sealed class TextureCache(string spriteFolder, Log log) : IDisposable
             Raylib.UnloadTexture(texture);
         _loaded.Clear();
         _byId.Clear();
+        _index = null;
         _missing = null;
     }
 }
+
+/// <summary>A sprite's texture and the pixels of it that the sprite covers.</summary>
+internal readonly record struct SpriteRegion(Texture2D Texture, Rectangle Source);

@@ -24,23 +24,25 @@ internal static class WindowHost
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(options.Uncapped ? 0 : 60);
         Raylib.SetWindowMinSize(320, 240);
         if (!options.SizeGiven)
             WindowPlacement.Restore(loop.Preferences);
         var assets = Path.Combine(AppContext.BaseDirectory, "assets");
         var fonts = new FontSet(Path.Combine(assets, "fonts"), log);
         var textures = new TextureCache(Path.Combine(assets, "sprites"), log);
+        var renderer = new DrawListRenderer(textures, fonts);
         try
         {
             loop.Ui.TextMeasurer = fonts;
             boot();
-            return Loop(loop, options, new DrawListRenderer(textures, fonts));
+            return Loop(loop, options, renderer);
         }
         finally
         {
             WindowPlacement.Remember(loop.Preferences);
             // Textures and fonts must go before the GL context does.
+            renderer.Dispose();
             textures.Dispose();
             fonts.Dispose();
             Raylib.CloseWindow();
@@ -52,6 +54,7 @@ internal static class WindowHost
         var log = loop.Log;
         var input = new InputFrame();
         var frames = 0;
+        var pace = new FramePace(loop.Clock);
         (int, int) size = default;
         while (!loop.IsQuitting)
         {
@@ -76,8 +79,13 @@ internal static class WindowHost
             if (options.ScreenshotEvery is { } every && frames % every == 0)
                 Shoot(loop, options.SeriesPath(frames / every));
             if (frames == options.Frames)
-                return Finish(loop, options.ScreenshotEvery == null ? options.ScreenshotPath : null);
+            {
+                var code = Finish(loop, options.ScreenshotEvery == null ? options.ScreenshotPath : null);
+                loop.Log.Info(pace.Report(frames));
+                return code;
+            }
             Raylib.EndDrawing();
+            pace.Drawn(frames, loop.DrawList.World.Count > 0, loop.Log);
         }
         return 0;
     }

@@ -82,8 +82,7 @@ public sealed class RendererTests : IClassFixture<RendererTests.Rendered>
             var sprites = _temp["sprites"];
             Directory.CreateDirectory(sprites);
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            SaveSprite(sprites, "RendererTest_Red", new(255, 0, 0, 255), new(255, 0, 0, 255));
-            SaveSprite(sprites, "RendererTest_Split", new(255, 0, 0, 255), new(0, 0, 255, 255));
+            SaveAtlas(sprites, ("RendererTest_Red", new(255, 0, 0, 255), new(255, 0, 0, 255)), ("RendererTest_Split", new(255, 0, 0, 255), new(0, 0, 255, 255)));
             var loop = new GameLoop(new EngineServices(DataFolder.Resolve(_temp["data"]), new ManualClock(new DateTime(2026, 1, 1)), new Log(Lines)));
             loop.RunFrame(0f, new InputFrame { ScreenWidth = 400, ScreenHeight = 300 }, draw: false);
             loop.Camera.Position = Vector2.Zero;
@@ -144,12 +143,21 @@ public sealed class RendererTests : IClassFixture<RendererTests.Rendered>
             return list;
         }
 
-        private static void SaveSprite(string folder, string name, Raylib_cs.Color left, Raylib_cs.Color right)
+        /// <summary>An atlas of 16 × 16 sprites in a row, 8 pixels apart, each with a left and a right half.</summary>
+        private static void SaveAtlas(string folder, params (string Name, Raylib_cs.Color Left, Raylib_cs.Color Right)[] sprites)
         {
-            var image = Raylib.GenImageColor(16, 16, left);
-            Raylib.ImageDrawRectangle(ref image, 8, 0, 8, 16, right);
-            Assert.True(Raylib.ExportImage(image, Path.Combine(folder, name + ".png")));
+            var atlas = Directory.CreateDirectory(Path.Combine(folder, "atlas")).FullName;
+            var image = Raylib.GenImageColor(24 * sprites.Length, 16, Raylib_cs.Color.Blank);
+            var index = new List<string>();
+            for (var i = 0; i < sprites.Length; i++)
+            {
+                Raylib.ImageDrawRectangle(ref image, 24 * i, 0, 8, 16, sprites[i].Left);
+                Raylib.ImageDrawRectangle(ref image, (24 * i) + 8, 0, 8, 16, sprites[i].Right);
+                index.Add($"{sprites[i].Name} {24 * i} 0 16 16");
+            }
+            Assert.True(Raylib.ExportImage(image, Path.Combine(atlas, "sprites.png")));
             Raylib.UnloadImage(image);
+            File.WriteAllLines(Path.Combine(atlas, "sprites.txt"), index);
         }
     }
 }

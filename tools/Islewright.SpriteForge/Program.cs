@@ -32,16 +32,13 @@ Vehicles.AddTo(set);
 
 var folder = args[0];
 Directory.CreateDirectory(folder);
-var written = 0;
-foreach (var (_, name, image) in set.All)
-{
-    var path = Path.Combine(folder, name + ".png");
-    var bytes = PngFile.Encode(image);
-    if (File.Exists(path) && File.ReadAllBytes(path).AsSpan().SequenceEqual(bytes))
-        continue;
-    File.WriteAllBytes(path, bytes);
-    written++;
-}
+var written = set.All.Count(s => WriteIfChanged(Path.Combine(folder, s.Name + ".png"), PngFile.Encode(s.Image)));
+
+// The game draws from the atlas: every sprite drawn above, whatever its name.
+var (atlas, index) = Atlas.Pack(set.All);
+Directory.CreateDirectory(Path.Combine(folder, Atlas.Folder));
+WriteIfChanged(Path.Combine(folder, Atlas.Folder, Atlas.PictureFile), atlas);
+WriteIfChanged(Path.Combine(folder, Atlas.Folder, Atlas.IndexFile), System.Text.Encoding.UTF8.GetBytes(index));
 
 // A sprite the tool no longer draws must not linger and pass for a current one.
 var names = set.All.Select(s => s.Name + ".png").ToHashSet(StringComparer.Ordinal);
@@ -59,3 +56,11 @@ if (args.Length == 3)
     Console.WriteLine($"contact sheet in {args[2]}");
 }
 return 0;
+
+static bool WriteIfChanged(string path, byte[] bytes)
+{
+    if (File.Exists(path) && File.ReadAllBytes(path).AsSpan().SequenceEqual(bytes))
+        return false;
+    File.WriteAllBytes(path, bytes);
+    return true;
+}

@@ -19,6 +19,8 @@ public static class ConstructionScene
     public static BuildingManager SpawnInto(Scene scene, PlacementData? data = null)
     {
         data ??= PlacementData.Default;
+        // Under the vehicles the island only changes when something is bought, built or cleared.
+        scene.Loop.DrawList.StillBelow = LogisticsTemplates.VehicleLayer;
         var buildings = scene.Spawn(
             new BuildingManager("BuildingManager")
             {

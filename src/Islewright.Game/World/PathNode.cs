@@ -9,26 +9,35 @@ public sealed class PathNode
     public readonly int x;
     public readonly int y;
     public TypeWalkable orgTypeWalkable = TypeWalkable.CAN_BUILD_RIDE_STRUCTURE;
-    public TypeWalkable typeWalkable = TypeWalkable.CAN_BUILD_RIDE_STRUCTURE;
 
-    // Working costs of the latest search that reached this node.
+    // Working costs along the latest route found through this node.
     public int gCost;
     public int hCost;
     public int fCost;
     public PathNode? cameFromNode;
 
-    public PathNode(Grid<PathNode> grid, int x, int y)
+    // The walkability lives in the path finder's cell table, which the search reads without
+    // touching the nodes.
+    private readonly TypeWalkable[] _walkables;
+    private readonly int _cell;
+
+    internal PathNode(Grid<PathNode> grid, int x, int y, TypeWalkable[] walkables, int cell)
     {
         this.grid = grid;
         this.x = x;
         this.y = y;
+        _walkables = walkables;
+        _cell = cell;
+        walkables[cell] = TypeWalkable.CAN_BUILD_RIDE_STRUCTURE;
     }
+
+    public TypeWalkable typeWalkable => _walkables[_cell];
 
     public void CalculateFCost() => fCost = gCost + hCost;
 
-    public void SetIsWalkable(TypeWalkable value) => typeWalkable = value;
+    public void SetIsWalkable(TypeWalkable value) => _walkables[_cell] = value;
 
-    public void SetOrgTypeWalkable() => typeWalkable = orgTypeWalkable;
+    public void SetOrgTypeWalkable() => _walkables[_cell] = orgTypeWalkable;
 
     public override string ToString() => x + " , " + y;
 }

@@ -30,33 +30,41 @@ public sealed partial class Pathfinding
     private static readonly Vector3 CellCentre = new(0.5f, 0.5f, 0.5f);
 
     private readonly Grid<PathNode> _grid;
-    private readonly PathNode[] _nodes;
+
+    // Per cell in the framed numbering ((y + 1) × stride + x + 1, a frame of outside cells around
+    // the grid): its node, and its walkability, shared with the node itself.
+    private readonly PathNode?[] _nodes;
+    private readonly TypeWalkable[] _walkables;
     private readonly int _width;
     private readonly int _height;
-    private readonly OpenNodeHeap _open;
-
-    // Per cell (y × width + x): the search that last reached it, and its cost from the start then.
-    private readonly int[] _stamps;
-    private readonly int[] _gCosts;
-    private int _search;
+    private readonly int _stride;
 
     static Pathfinding() => GameContext.RegisterReset(() => Instance = null);
 
     /// <summary>Creates every node of the island and becomes the current path finder.</summary>
     public Pathfinding(int width, int height)
     {
-        _grid = new Grid<PathNode>(width, height, 1f, Vector3.Zero, (g, x, y) => new PathNode(g, x, y));
         _width = width;
         _height = height;
-        _nodes = new PathNode[width * height];
+        _stride = width + 2;
+        var framed = _stride * (height + 2);
+        var walkables = new TypeWalkable[framed];
+        Array.Fill(walkables, Outside);
+        _grid = new Grid<PathNode>(width, height, 1f, Vector3.Zero, (g, x, y) => new PathNode(g, x, y, walkables, Framed(x, y)));
+        _walkables = walkables;
+        _nodes = new PathNode?[framed];
         for (var y = 0; y < height; y++)
         {
             for (var x = 0; x < width; x++)
-                _nodes[(y * width) + x] = _grid.GetGridObject(x, y)!;
+                _nodes[Framed(x, y)] = _grid.GetGridObject(x, y);
         }
-        _open = new OpenNodeHeap(_nodes.Length);
-        _stamps = new int[_nodes.Length];
-        _gCosts = new int[_nodes.Length];
+        _cells = new SearchCell[framed];
+        _places = new (short, short)[framed];
+        for (var i = 0; i < framed; i++)
+            _places[i] = ((short)(i % _stride), (short)(i / _stride));
+        _entries = new Entry[framed];
+        _straightOffsets = [.. StraightSteps.Select(s => s.Dx + (s.Dy * _stride))];
+        _crossOffsets = [.. CrossSteps.Select(s => s.Dx + (s.Dy * _stride))];
         Instance = this;
     }
 
@@ -74,13 +82,23 @@ public sealed partial class Pathfinding
     public List<PathNode>? FindPath(int startX, int startY, int endX, int endY, bool cross, TypeWalkable typeWalkable)
     {
         var end = Search(startX, startY, endX, endY, cross, typeWalkable);
-        if (end == null)
+        if (end < 0)
             return null;
         var route = new List<PathNode>();
         var span = SizeRoute(route, end);
         var i = span.Length;
-        for (var node = end; node != null; node = node.cameFromNode)
-            span[--i] = node;
+        PathNode? after = null;
+        for (var cell = end; cell >= 0; cell = _cells[cell].CameFrom)
+        {
+            // The route's own nodes keep the costs it was found with.
+            var node = _nodes[cell]!;
+            node.gCost = _cells[cell].G;
+            node.hCost = Distance(node.x, node.y, endX, endY);
+            node.CalculateFCost();
+            node.cameFromNode = null;
+            after?.cameFromNode = node;
+            span[--i] = after = node;
+        }
         return route;
     }
 
@@ -97,15 +115,20 @@ public sealed partial class Pathfinding
         _grid.GetXY(startWorldPosition, out var startX, out var startY);
         _grid.GetXY(endWorldPosition, out var endX, out var endY);
         var end = Search(startX, startY, endX, endY, cross, typeWalkable);
-        if (end == null)
+        if (end < 0)
             return false;
         var span = SizeRoute(route, end);
         var i = span.Length;
         var half = CellCentre * _grid.GetCellSize();
-        for (var node = end; node != null; node = node.cameFromNode)
+        for (var cell = end; cell >= 0; cell = _cells[cell].CameFrom)
+        {
+            var node = _nodes[cell]!;
             span[--i] = _grid.GetWorldPosition(node.x, node.y) + half;
+        }
         return true;
     }
+
+    private int Framed(int x, int y) => ((y + 1) * _stride) + x + 1;
 
     // 10 per straight step and 14 per diagonal step, as if nothing stood in between.
     private static int Distance(int x1, int y1, int x2, int y2)
@@ -116,92 +139,12 @@ public sealed partial class Pathfinding
     }
 
     // The route's length in the list, to be filled from the end back to the start.
-    private static Span<T> SizeRoute<T>(List<T> route, PathNode end)
+    private Span<T> SizeRoute<T>(List<T> route, int end)
     {
         var count = 0;
-        for (var node = end; node != null; node = node.cameFromNode)
+        for (var cell = end; cell >= 0; cell = _cells[cell].CameFrom)
             count++;
         CollectionsMarshal.SetCount(route, count);
         return CollectionsMarshal.AsSpan(route);
-    }
-
-    /// <summary>Runs the search and returns the end node with its chain of predecessors, or null.</summary>
-    private PathNode? Search(int startX, int startY, int endX, int endY, bool cross, TypeWalkable typeWalkable)
-    {
-        var start = GetNode(startX, startY);
-        var end = GetNode(endX, endY);
-        if (start == null || end == null)
-            return null;
-
-        var stamp = NextStamp();
-        var stamps = _stamps;
-        var costs = _gCosts;
-        var open = _open;
-        var startCell = (startY * _width) + startX;
-        var endCell = (endY * _width) + endX;
-        open.Clear();
-        stamps[startCell] = stamp;
-        costs[startCell] = 0;
-        start.gCost = 0;
-        start.hCost = Distance(startX, startY, endX, endY);
-        start.CalculateFCost();
-        start.cameFromNode = null;
-        open.Add(startCell, start.fCost);
-
-        var steps = cross ? CrossSteps : StraightSteps;
-        var nodes = _nodes;
-        var width = _width;
-        var height = _height;
-        while (open.Count > 0)
-        {
-            var cell = open.RemoveFirst();
-            if (cell == endCell)
-                return end;
-            var current = nodes[cell];
-            var cx = current.x;
-            var cy = current.y;
-            var gCost = costs[cell];
-            foreach (var (dx, dy, cost) in steps)
-            {
-                var nx = cx + dx;
-                var ny = cy + dy;
-                if ((uint)nx >= (uint)width || (uint)ny >= (uint)height)
-                    continue;
-                var next = (ny * width) + nx;
-                var seen = stamps[next] == stamp;
-                if (seen && (open.WasTaken(next) || gCost + cost >= costs[next]))
-                    continue;
-                var neighbour = nodes[next];
-                if (neighbour.typeWalkable != typeWalkable)
-                    continue;
-                var tentative = gCost + cost;
-                costs[next] = tentative;
-                neighbour.cameFromNode = current;
-                neighbour.gCost = tentative;
-                neighbour.hCost = Distance(nx, ny, endX, endY);
-                neighbour.CalculateFCost();
-                if (seen)
-                {
-                    open.Decrease(next, neighbour.fCost);
-                }
-                else
-                {
-                    stamps[next] = stamp;
-                    open.Add(next, neighbour.fCost);
-                }
-            }
-        }
-        return null;
-    }
-
-    // A new mark for every search, so no cell needs resetting; when the marks run out they start over.
-    private int NextStamp()
-    {
-        if (_search == int.MaxValue)
-        {
-            Array.Clear(_stamps);
-            _search = 0;
-        }
-        return ++_search;
     }
 }

@@ -9,22 +9,24 @@ public static class PngFile
 {
     private static readonly uint[] CrcTable = MakeCrcTable();
 
-    public static byte[] Encode(Canvas canvas)
+    public static byte[] Encode(Canvas canvas) => Encode(canvas.ToRgba8(), canvas.Width, canvas.Height);
+
+    /// <summary>Rows of 8-bit RGBA pixels, top row first.</summary>
+    public static byte[] Encode(byte[] rgba, int width, int height)
     {
-        var rgba = canvas.ToRgba8();
-        var stride = canvas.Width * 4;
+        var stride = width * 4;
         using var raw = new MemoryStream();
         using (var z = new ZLibStream(raw, CompressionLevel.SmallestSize, leaveOpen: true))
         {
-            for (var y = 0; y < canvas.Height; y++)
+            for (var y = 0; y < height; y++)
             {
                 z.WriteByte(0); // no row filter
                 z.Write(rgba, y * stride, stride);
             }
         }
         var header = new byte[13];
-        BinaryPrimitives.WriteInt32BigEndian(header, canvas.Width);
-        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), canvas.Height);
+        BinaryPrimitives.WriteInt32BigEndian(header, width);
+        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), height);
         header[8] = 8; // bits per channel
         header[9] = 6; // RGBA
         using var png = new MemoryStream();

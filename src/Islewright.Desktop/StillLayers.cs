@@ -1,0 +1,99 @@
+using System.Numerics;
+using Islewright.Engine.Cameras;
+using Islewright.Engine.Rendering;
+using Raylib_cs;
+using EngineColor = Islewright.Engine.Rendering.Color;
+using RayColor = Raylib_cs.Color;
+
+namespace Islewright.Desktop;
+
+/// <summary>
+/// The world's still layers drawn once into a picture the size of the window, and shown again as
+/// long as neither those commands nor the view nor the window change: a frame of an island left
+/// alone then draws one picture where it drew thousands of tiles.
+/// </summary>
+internal sealed class StillLayers : IDisposable
+{
+    private const int GlZero = 0;
+    private const int GlOne = 1;
+    private const int GlFuncAdd = 0x8006;
+
+    private RenderTexture2D _picture;
+    private DrawCommand[] _drawn = [];
+    private int _count = -1;
+    private (Vector2 Position, float Size, int Width, int Height, EngineColor Background) _view;
+
+    /// <summary>The leading commands of list below its still layers.</summary>
+    public static ReadOnlySpan<DrawCommand> Of(DrawList list)
+    {
+        var world = list.WorldInOrder;
+        var n = 0;
+        while (n < world.Length && world[n].Layer < list.StillBelow)
+            n++;
+        return world[..n];
+    }
+
+    /// <summary>True when the picture still shows these commands in this view.</summary>
+    public bool Shows(ReadOnlySpan<DrawCommand> still, OrthoCamera camera, EngineColor background)
+    {
+        if (_count != still.Length || _view != View(camera, background))
+            return false;
+        for (var i = 0; i < still.Length; i++)
+        {
+            if (!Same(in still[i], in _drawn[i]))
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>Starts drawing the picture afresh; the caller draws the still commands, then calls <see cref="EndRedraw"/>.</summary>
+    public void BeginRedraw(OrthoCamera camera, EngineColor background, RayColor clear)
+    {
+        var view = View(camera, background);
+        if (_picture.Id == 0 || _picture.Texture.Width != view.Width || _picture.Texture.Height != view.Height)
+        {
+            if (_picture.Id != 0)
+                Raylib.UnloadRenderTexture(_picture);
+            _picture = Raylib.LoadRenderTexture(view.Width, view.Height);
+        }
+        _view = view;
+        Raylib.BeginTextureMode(_picture);
+        Raylib.ClearBackground(clear);
+    }
+
+    public void EndRedraw(ReadOnlySpan<DrawCommand> still)
+    {
+        Raylib.EndTextureMode();
+        if (_drawn.Length < still.Length)
+            _drawn = new DrawCommand[still.Length * 2];
+        still.CopyTo(_drawn);
+        _count = still.Length;
+    }
+
+    /// <summary>Lays the picture over the whole window as it is, its own alpha ignored.</summary>
+    public void Show()
+    {
+        var texture = _picture.Texture;
+        Rlgl.SetBlendFactors(GlOne, GlZero, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.Custom);
+        // Pictures drawn into are stored bottom row first.
+        Raylib.DrawTextureRec(texture, new Rectangle(0, 0, texture.Width, -texture.Height), Vector2.Zero, RayColor.White);
+        Raylib.EndBlendMode();
+    }
+
+    public void Dispose()
+    {
+        if (_picture.Id != 0)
+            Raylib.UnloadRenderTexture(_picture);
+        _picture = default;
+        _count = -1;
+    }
+
+    private static (Vector2 Position, float Size, int Width, int Height, EngineColor Background) View(OrthoCamera camera, EngineColor background) =>
+        (camera.Position, camera.Size, camera.ScreenWidth, camera.ScreenHeight, background);
+
+    private static bool Same(in DrawCommand a, in DrawCommand b) =>
+        a.Kind == b.Kind && a.SpriteId == b.SpriteId && a.Position == b.Position && a.Size == b.Size && a.Tint == b.Tint
+        && a.Rotation == b.Rotation && a.FlipX == b.FlipX && a.Fill == b.Fill && a.FontSize == b.FontSize && a.Bold == b.Bold
+        && ReferenceEquals(a.Text, b.Text);
+}
