@@ -9,5 +9,8 @@ if (args is ["window-bare", ..])
 if (args is ["soak", ..])
     return Islewright.Benchmarks.FullIslandSoak.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 6);
 
+if (args is ["balance", ..])
+    return Islewright.Benchmarks.BalanceReport.Run(args.Length > 1 ? double.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 6);
+
 BenchmarkSwitcher.FromAssembly(typeof(Islewright.Benchmarks.FrameLoopBenchmark).Assembly).Run(args);
 return 0;

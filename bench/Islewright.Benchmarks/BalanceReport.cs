@@ -1,0 +1,87 @@
+using System.Globalization;
+using System.Text;
+using Islewright.Game.Core;
+using Islewright.Game.Tests.Balance;
+
+namespace Islewright.Benchmarks;
+
+/// <summary>
+/// The pacing report: the greedy simulated player on a fresh first island for some game hours and
+/// the wasteful one for half an hour, written to docs/balance as CSV, a table and two plots.
+/// <c>dotnet run -c Release --project bench/Islewright.Benchmarks -- balance [hours]</c>, from the repository's root.
+/// </summary>
+public static class BalanceReport
+{
+    private const string Folder = "docs/balance";
+    private const string TrackAtTop = "numberOfLevelsToUpgreade == 0";
+
+    public static int Run(double hours)
+    {
+        Directory.CreateDirectory(Folder);
+        var (greedy, neverBought) = Session(PlayRule.Greedy, hours * 3600);
+        var (wasteful, _) = Session(PlayRule.Wasteful, 30 * 60);
+        File.WriteAllText(Path.Combine(Folder, "greedy.csv"), greedy.Csv());
+        File.WriteAllText(Path.Combine(Folder, "wasteful.csv"), wasteful.Csv());
+        var table = Pacing(greedy, wasteful, neverBought, hours * 3600);
+        File.WriteAllText(Path.Combine(Folder, "pacing.md"), table);
+        BalancePlots.Income(greedy, Path.Combine(Folder, "income.png"));
+        BalancePlots.Purchases(greedy, Path.Combine(Folder, "purchases.png"));
+        Console.Write(table);
+        return 0;
+    }
+
+    private static (PlayRecord Record, List<string> NeverBought) Session(PlayRule rule, double seconds)
+    {
+        using var game = SimulatedPlayer.FreshIsland();
+        var record = new SimulatedPlayer(game, rule).Play(seconds);
+        var never = GameManager.instance!.statsList
+            .Where(k => k.buildType == BuildType.BUILDING && k.counterOfInstance == 0)
+            .Select(k => k.name).ToList();
+        // The game logs this whenever the level prices are looked over with a track at its top.
+        if (game.Lines(Islewright.Engine.Logging.LogLevel.Error, TrackAtTop).Count > 0)
+        {
+            game.ExpectError(TrackAtTop);
+            never.Add("(a quality track reached level 100)");
+        }
+        return (record, never);
+    }
+
+    private static string Pacing(PlayRecord greedy, PlayRecord wasteful, List<string> neverBought, double seconds)
+    {
+        var text = new StringBuilder();
+        Line(text, $"# Pacing of the first island\n");
+        Line(text, $"The greedy simulated player over {seconds / 3600:F1} game hours from a fresh record; see greedy.csv.\n");
+        Line(text, $"| Measure | Game time |");
+        Line(text, $"|---|---|");
+        foreach (var unlock in greedy.Purchases.Where(p => p.What.StartsWith("unlock", StringComparison.Ordinal)))
+            Line(text, $"| {unlock.What} | {Clock(unlock.Time)} |");
+        foreach (var count in new[] { 10, 50, 100 })
+        {
+            var at = greedy.Purchases.FirstOrDefault(p => p.Buildings >= count);
+            Line(text, $"| {count} buildings | {(at.What == null ? "not reached" : Clock(at.Time))} |");
+        }
+        Line(text, $"| first prestige affordable | {(greedy.PrestigeAt is { } p ? Clock(p) : "not reached")} |");
+        var twoHours = Math.Min(seconds, 7200);
+        var early = greedy.LongestWait(twoHours);
+        var all = greedy.LongestWait(seconds);
+        Line(text, $"| longest wait, first {twoHours / 3600:F0} h | {Clock(early.Seconds)} from {Clock(early.From)} |");
+        Line(text, $"| longest wait, whole run | {Clock(all.Seconds)} from {Clock(all.From)} |");
+        Line(text, $"| purchases in the first 2 h | {greedy.Purchases.Count(p => p.Time <= 7200)} |");
+        Line(text, $"| wasteful player: dead end | {(wasteful.DeadEndAt is { } d ? "at " + Clock(d) : "none in 30 min")} |");
+        Line(text, $"\nIncome per second at each hour (mean over the hour before):\n");
+        Line(text, $"| Hour | Income/s | Cash | Buildings |");
+        Line(text, $"|---|---|---|---|");
+        var earned = greedy.EarnedPerWindow(3600, seconds);
+        for (var h = 0; h < earned.Count; h++)
+        {
+            var at = greedy.Samples.LastOrDefault(s => s.Time <= ((h + 1) * 3600) + 0.5);
+            Line(text, $"| {h + 1} | {earned[h] / 3600:F2} | {at.Cash:F0} | {at.Buildings} |");
+        }
+        Line(text, $"\nKinds never built: {(neverBought.Count == 0 ? "none" : string.Join(", ", neverBought))}.");
+        return text.ToString();
+    }
+
+    private static string Clock(double seconds) => string.Create(CultureInfo.InvariantCulture, $"{(int)(seconds / 3600)}:{(int)(seconds % 3600 / 60):D2}:{(int)(seconds % 60):D2}");
+
+    private static void Line(StringBuilder text, FormattableString line) => text.Append(line.ToString(CultureInfo.InvariantCulture)).Append('\n');
+}

@@ -1,0 +1,134 @@
+using System.Numerics;
+using Islewright.Engine.Ui;
+using Islewright.Game.Construction;
+using Islewright.Game.Core;
+using Islewright.Game.Economy;
+using Islewright.Game.Production;
+using Islewright.Game.Tests.Construction;
+using Islewright.Game.Tests.Ui.Unlocks;
+using Islewright.Game.Ui;
+using Islewright.Game.Ui.Upgrades;
+using Islewright.Game.World;
+
+namespace Islewright.Game.Tests.Balance;
+
+/// <summary>
+/// What the simulated player can do, each through the screen as a player does it: the build menu
+/// and a tap on a cell, the road tool, a tap on an idle building, an upgrade row, an unlock step.
+/// Each move says whether the game took it.
+/// </summary>
+internal sealed class PlayerMoves(ConstructionBed game)
+{
+    public ConstructionBed Game => game;
+
+    public List<Building> Buildings => game.Placement.buildedBuild;
+
+    /// <summary>The kind chosen in the build menu, then a tap on the cell and the confirm button.</summary>
+    public bool Build(IStats kind, int x, int y)
+    {
+        var before = kind.counterOfInstance;
+        game.Press("BuildButton");
+        var list = game.Widget<ScrollView>("BuildContent");
+        var slot = list.Children.OfType<BuildSlot>().FirstOrDefault(s => s.stats == kind);
+        if (slot == null)
+        {
+            game.Press("BuildButton");
+            return false;
+        }
+        for (var step = 0; step < 40 && !Shows(list, slot.button); step++)
+            game.Bed.Host.Wheel(list.ScreenCenter, -1);
+        game.Press(slot.button);
+        if (game.Placement.localStats != kind)
+        {
+            CloseMenus();
+            return false;
+        }
+        game.TapCell(x, y);
+        game.Confirm();
+        return kind.counterOfInstance > before;
+    }
+
+    /// <summary>The cells where the kind may stand now, as the build menu marks them.</summary>
+    public List<Tile> CellsFor(IStats kind)
+    {
+        var placement = game.Placement;
+        var kindStruct = placement.FindBuildingToBuildByKey(kind.stringKey);
+        if (kindStruct == null)
+            return [];
+        var previous = placement.currentBuilding;
+        placement.currentBuilding = kindStruct;
+        placement.SetAvailableTiles();
+        List<Tile> cells = [.. placement.availableTiles];
+        placement.ClearAvailableTiles();
+        placement.currentBuilding = previous;
+        return cells;
+    }
+
+    /// <summary>A road from one cell to another with the road tool.</summary>
+    public bool Road((int x, int y) from, (int x, int y) to)
+    {
+        var before = game.Roads.buildedRoads.Count;
+        game.UseTool("RoadTool");
+        game.TapCell(from.x, from.y);
+        game.TapCell(to.x, to.y);
+        game.Confirm();
+        return game.Roads.buildedRoads.Count > before;
+    }
+
+    /// <summary>A tap on a building that waits for one.</summary>
+    public void Tap(Building building) => game.TapCell((int)building.myNodes[0].X, (int)building.myNodes[0].Y);
+
+    /// <summary>A tap on the obstacle and its remove button, paid in coins.</summary>
+    public bool RemoveObstacle((int x, int y) cell)
+    {
+        if (WorldManager.Instance!.TileOrNull(cell.x, cell.y) is not { } tile || tile.GetInstalledObject() is not Obstacle { uiCanvas: { } canvas })
+            return false;
+        if (game.Player.GetCoins() < canvas.cost)
+            return false;
+        game.TapCell(cell.x, cell.y);
+        game.RunFor(ConstructionBed.Settle);
+        game.Press(canvas.destroyButton);
+        return tile.GetInstalledObject() == null;
+    }
+
+    /// <summary>The upgrade panel opened from the left bar, the row of the kind's track bought once.</summary>
+    public bool Upgrade(IStats kind, TypeOfUpgrade track)
+    {
+        var level = track == TypeOfUpgrade.PERFORMANCE ? kind.performanceLevel : kind.qualityLevel;
+        game.Press("UpgradeButton");
+        var panel = game.Canvas.FindWidget<UpgradePanel>("UpgradePanel");
+        var row = panel?.rows.FirstOrDefault(r => r.data == kind && r.typeOfUpgrade == track);
+        if (panel != null && row != null)
+        {
+            for (var step = 0; step < 60 && !Shows(panel.content, row.activeButton); step++)
+                game.Bed.Host.Wheel(panel.content.ScreenCenter, -1);
+            game.Press(row.activeButton);
+        }
+        if (panel?.exitButton is { } exit)
+            game.Press(exit);
+        game.RunFor(PanelWithInformationFromLeftPanelButton.RemoveDelay);
+        return (track == TypeOfUpgrade.PERFORMANCE ? kind.performanceLevel : kind.qualityLevel) > level;
+    }
+
+    /// <summary>A step of the unlock tree bought with its popup, or a segment with its main button.</summary>
+    public bool Unlock(TreeStep step)
+    {
+        game.OpenUnlockTree();
+        if (step.Node == null)
+            game.PressInTree(game.Segment(step.SegmentIndex).mainActiveButton);
+        else
+            game.BuyNode(step.Node.key);
+        game.CloseUnlockTree();
+        return step.IsBought();
+    }
+
+    private void CloseMenus()
+    {
+        if (game.Bed.Loop.Scene.FindObjectOfType<ConfirmFromDownPanel>() is { } confirm)
+            confirm.CancelButton_OnPressed();
+        game.RunFor(ConstructionBed.Settle);
+    }
+
+    private static bool Shows(Widget list, Widget button) =>
+        list.ScreenRect.Contains(button.ScreenRect.Position) && list.ScreenRect.Contains(button.ScreenRect.Position + button.ScreenRect.Size - Vector2.One);
+}

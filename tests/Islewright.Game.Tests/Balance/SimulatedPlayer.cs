@@ -1,0 +1,169 @@
+using Islewright.Game.Core;
+using Islewright.Game.Economy;
+using Islewright.Game.Production;
+using Islewright.Game.Tests.Construction;
+using Islewright.Game.Ui.Prestige;
+
+namespace Islewright.Game.Tests.Balance;
+
+/// <summary>How the simulated player chooses.</summary>
+internal enum PlayRule
+{
+    /// <summary>The affordable offer with the best income per money, or a wait for a better one when the wait pays.</summary>
+    Greedy,
+
+    /// <summary>Spends the starting money on road cells first, as a new player trying the tools might, then plays greedily.</summary>
+    Wasteful,
+}
+
+/// <summary>
+/// A player on the real game loop from a fresh record, acting only through the screen: every two
+/// game seconds it taps the idle buildings that wait for a tap and weighs what it could buy.
+/// </summary>
+internal sealed partial class SimulatedPlayer(ConstructionBed game, PlayRule rule)
+{
+    /// <summary>Game seconds between two looks at the island.</summary>
+    public const double Beat = 2;
+
+    /// <summary>The player waits for a better offer only when it comes within this many seconds.</summary>
+    private const float LongestPatience = 600;
+
+    /// <summary>A move the game refused (no cell left, say) is not tried again for this long.</summary>
+    private const double Refusal = 120;
+
+    private readonly PlayerMoves _moves = new(game);
+    private readonly Dictionary<string, double> _refusedUntil = [];
+    private readonly List<TreeStep> _tree = TreeStep.All();
+    private readonly IslandLayout _layout = new(game);
+    private float _spent;
+    private float _startCash;
+    private double _nextSample;
+
+    public PlayRecord Record { get; } = new();
+
+    private PlayerManager Player => game.Player;
+
+    private double _startTime;
+
+    private double Now => game.Bed.Loop.Time.Time - _startTime;
+
+    public static ConstructionBed FreshIsland() => new ConstructionBed().StartIsland();
+
+    /// <summary>Plays the given game seconds.</summary>
+    public PlayRecord Play(double seconds)
+    {
+        _startTime = game.Bed.Loop.Time.Time;
+        _startCash = Player.GetCash();
+        if (rule == PlayRule.Wasteful)
+            WasteOnRoads();
+        Sample();
+        while (Now < seconds)
+        {
+            TapIdleBuildings();
+            var bought = Choose() is { } offer && Buy(offer);
+            if (Record.PrestigeAt == null && PrestigeRules.CanMoveTo(PrestigeRules.currentEntry + 1))
+                Record.PrestigeAt = Now;
+            if (!bought)
+                game.RunFor(Beat);
+            if (Now >= _nextSample)
+                Sample();
+        }
+        return Record;
+    }
+
+    /// <summary>Money earned since the start: what the player holds and has spent, less what it started with.</summary>
+    private float Earned => Player.GetCash() + _spent - _startCash;
+
+    private void Sample()
+    {
+        var before = Record.Samples.Count > 0 ? Record.Samples[^1] : default;
+        var span = (float)(Now - before.Time);
+        var income = span > 0 ? (Earned - before.Earned) / span : 0;
+        Record.Samples.Add(new(Now, Player.GetCash(), Earned, income, CountBuildings()));
+        _nextSample = Math.Floor(Now / 60 + 1) * 60;
+    }
+
+    private int CountBuildings() => _moves.Buildings.Count(b => b.statsSlot is { buildType: BuildType.BUILDING } && b is not Harbor);
+
+    /// <summary>Taps the buildings whose cycle is over and whose kind works only when tapped.</summary>
+    private void TapIdleBuildings()
+    {
+        foreach (var building in _moves.Buildings.ToList())
+        {
+            if (building.statsSlot is not { hasManager: false, initialTime: > 0 } kind || building.slot is not { isProducing: false } || Earning(kind) <= 0)
+                continue;
+            if (Player.GetCash() < kind.initialCostToProduce)
+                continue;
+            // What a tap costs is part of running the island, not a purchase.
+            _moves.Tap(building);
+        }
+    }
+
+    /// <summary>The offer to take now, or none to wait.</summary>
+    private Offer? Choose()
+    {
+        var offers = Offers().Where(o => o.Gain > 0 && o.Cost >= 0 && !(_refusedUntil.TryGetValue(o.Kind + o.What, out var until) && until > Now)).ToList();
+        var cash = Player.GetCash();
+        var income = Math.Max(CurrentIncome(), 0.01f);
+        var reachable = offers.Where(o => o.Cost <= cash + (income * LongestPatience)).ToList();
+        if (reachable.Count == 0)
+        {
+            NoteDeadEnd();
+            return null;
+        }
+        var best = reachable.MaxBy(o => o.Worth)!;
+        if (best.Cost <= cash)
+            return best;
+        var waitForBest = (best.Cost - cash) / income;
+        var meanwhile = reachable.Where(o => o.Cost <= cash).MaxBy(o => o.Worth);
+        return meanwhile != null && meanwhile.Payback < waitForBest ? meanwhile : null;
+    }
+
+    /// <summary>Nothing within reach and nothing producing: the island cannot go on.</summary>
+    private void NoteDeadEnd()
+    {
+        if (Record.DeadEndAt == null && !_moves.Buildings.Any(b => b.slot is { isProducing: true } && b is not Harbor))
+            Record.DeadEndAt = Now;
+    }
+
+    private bool Buy(Offer offer)
+    {
+        var cash = Player.GetCash();
+        var roads = RoadData.instance.counterOfInstance;
+        if (!offer.Act())
+        {
+            _refusedUntil[offer.Kind + offer.What] = Now + Refusal;
+            return false;
+        }
+        var paid = cash - Player.GetCash();
+        _spent += paid;
+        // A building with no cell left beside the road lays the road first.
+        var (what, kind) = RoadData.instance.counterOfInstance > roads ? ("road", "RoadKey") : (offer.What, offer.Kind);
+        Record.Purchases.Add(new(Now, what, kind, paid, Player.GetCash(), CountBuildings()));
+        return true;
+    }
+
+    /// <summary>The income a second over the last sampled minute.</summary>
+    private float CurrentIncome()
+    {
+        if (Record.Samples.Count == 0)
+            return 0;
+        var last = Record.Samples[^1];
+        var span = (float)(Now - last.Time);
+        var sinceLast = span > 5 ? (Earned - last.Earned) / span : last.IncomePerSecond;
+        return Math.Max(sinceLast, last.IncomePerSecond);
+    }
+
+    /// <summary>Eleven road cells or as many as the money pays, laid two by two from the harbor.</summary>
+    private void WasteOnRoads()
+    {
+        var price = RoadData.instance.initialCostToBuild;
+        for (var laid = 0; laid < 10 && Player.GetCash() >= 2 * price; laid += 2)
+        {
+            if (_layout.NextRoad() is not var (a, b) || !_moves.Road(a, b))
+                break;
+        }
+        _spent += _startCash - Player.GetCash();
+        Record.Purchases.Add(new(Now, "roads", "RoadKey", _startCash - Player.GetCash(), Player.GetCash(), 0));
+    }
+}
