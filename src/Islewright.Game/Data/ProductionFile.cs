@@ -13,7 +13,7 @@ internal static class ProductionFile
     private static readonly string[] SlotKeys =
     [
         "Key", "typeOfBuilding", "typeOfProduct", "timerToUnlock", "valueOfSpeedUp", "maxLevel", "MagazineFullSize",
-        "needRoad", "initialCost", "costMultiplier", "milestoneMultipliers",
+        "needRoad", "initialCost", "costMultiplier", "milestoneMultipliers", "bonusPerAttachment",
     ];
 
     public static List<ProductionSettings> Read(string text)
@@ -50,6 +50,7 @@ internal static class ProductionFile
         initialCost = node["initialCost"].Number(0),
         costMultiplier = KindsFile.PriceGrowth(node["costMultiplier"]),
         milestoneMultipliers = [.. node["milestoneMultipliers"].Items().Select(Milestone)],
+        bonusPerAttachment = node["bonusPerAttachment"].Number(0),
     };
 
     private static SlotData.MilestoneMultiplier Milestone(DataNode node)

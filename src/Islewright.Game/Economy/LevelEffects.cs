@@ -32,6 +32,9 @@ public static class LevelEffects
     public static float PaidCashRate(this IStats kind, float mapMultiplication, bool onPremiumTile) =>
         kind.CashRate() * mapMultiplication * PremiumFactor(onPremiumTile);
 
+    /// <summary>What running the kind's cycles back to back costs a second.</summary>
+    public static float CycleCostRate(this IStats kind) => kind.initialTime > 0 ? kind.initialCostToProduce / kind.initialTime : 0;
+
     /// <summary>What the rate over a building reads: the cash rate with the booster and the terrain.</summary>
     public static float ShownCashRate(this IStats kind, bool onPremiumTile) =>
         kind.CashRate() * kind.multiplicationPremiumValue * PremiumFactor(onPremiumTile);

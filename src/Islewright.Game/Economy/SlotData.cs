@@ -16,6 +16,9 @@ public sealed class SlotData
     public float costMultiplier;
     public MilestoneMultiplier[] milestoneMultipliers = [];
 
+    /// <summary>What each attached building adds to one piece of the stock, before the island's factor.</summary>
+    public float bonusPerAttachment;
+
     /// <summary>From this level on the slot's output is multiplied.</summary>
     public readonly record struct MilestoneMultiplier(int level, float multiplier);
 }

@@ -12,8 +12,12 @@ public abstract partial class ProductionBuilding
     /// <summary>Premium is bought and the first cell's terrain is the kind's premium terrain: income doubles.</summary>
     public bool onPremiumTile => statsSlot is { hasPremiumBought: true } kind && FirstTileType() == kind.tileTypeToPremium;
 
-    /// <summary>The money rate of a running cycle, with the premium terrain's doubling.</summary>
-    public override float valuePerSecond => cashRate * LevelEffects.PremiumFactor(onPremiumTile);
+    /// <summary>
+    /// The money working cycles bring a second, as the income step pays it (on this island, with the
+    /// premium terrain's doubling), less what the cycles cost.
+    /// </summary>
+    public override float valuePerSecond =>
+        statsSlot is { } kind ? kind.PaidCashRate(PlayerManager.instance.mapMultiplication, onPremiumTile) - kind.CycleCostRate() : 0;
 
     private NumberText _rateText;
 

@@ -1,6 +1,6 @@
 using Islewright.Game.Core;
+using Islewright.Game.Data;
 using Islewright.Game.Economy;
-using Islewright.Game.Production;
 
 namespace Islewright.Game.Tests.Balance;
 
@@ -40,24 +40,19 @@ internal sealed partial class SimulatedPlayer
         if (kind.typeOfProduct == TypeOfProduct.SCIENCE)
             return 0;
         if (kind.stringKey == "FarmFieldKey")
-            return FarmData.instance.counterOfInstance > 0 ? StockPricingOf("FarmKey").bonusPerChild * island / FarmData.instance.initialTime : 0;
+            return FarmData.instance.counterOfInstance > 0 ? FieldBonus * island / FarmData.instance.initialTime : 0;
         if (kind.typeOfProductNeededToProduces != TypeOfProduct.NONE && !Produced(kind.typeOfProductNeededToProduces))
             return 0;
         var tapCost = kind.hasManager || kind.initialTime <= 0 ? 0 : kind.initialCostToProduce / kind.initialTime;
         if (kind.CashRate() > 0)
             return (kind.CashRate() * island) - tapCost;
-        if (kind.priceForElement > 0 && kind.initialTime > 0 && StockPricingOf(kind.stringKey).priced)
+        if (kind.priceForElement > 0 && kind.initialTime > 0)
             return (kind.priceForElement * island / kind.initialTime) - tapCost;
         return 0;
     }
 
-    private static StockPricing StockPricingOf(string key) => key switch
-    {
-        "TimberKey" => StockPricing.PerPiece,
-        "FarmKey" or "CoalMineKey" => StockPricing.BigChildBonus,
-        "GlassworkKey" or "BottleFactoryKey" => StockPricing.Unpriced,
-        _ => StockPricing.SmallChildBonus,
-    };
+    /// <summary>What a field adds to each piece of its farm's stock.</summary>
+    private static float FieldBonus => DesignerData.Default.production.First(p => p.Key == "FarmData").slotData.bonusPerAttachment;
 
     private bool Produced(TypeOfProduct product) =>
         game.Manager.statsList.Any(k => k.typeOfProduct == product && k.counterOfInstance > 0) && WarehouseData.instance.counterOfInstance > 0;
@@ -116,7 +111,7 @@ internal sealed partial class SimulatedPlayer
         else
             gain = 0;
         if (step.Type == UnlockSlotType.UNLOCK && step.Kind?.stringKey == "FarmFieldKey")
-            gain = FarmData.instance.counterOfInstance * StockPricingOf("FarmKey").bonusPerChild / FarmData.instance.initialTime / 2;
+            gain = FarmData.instance.counterOfInstance * FieldBonus / FarmData.instance.initialTime / 2;
         return new Offer(step.Kind?.stringKey ?? "", "unlock " + step.Name, money, gain, () => _moves.Unlock(step));
     }
 

@@ -204,7 +204,7 @@ public sealed class GameManagerTests : IDisposable
         Assert.DoesNotContain("offline shown", _island.Hud.Calls);
         _island.Bed.Loop.Pause(false);
 
-        Assert.Equal(["offline 1800 0", "offline shown"], _island.Hud.Calls.Where(c => c.StartsWith("offline", StringComparison.Ordinal)));
+        Assert.Equal(["offline 18000 0", "offline shown"], _island.Hud.Calls.Where(c => c.StartsWith("offline", StringComparison.Ordinal)));
         _island.Bed.Loop.Pause(true);
         _island.Bed.Loop.Pause(false);
         Assert.Equal(1, _island.Hud.CountOf("offline shown"));

@@ -43,12 +43,12 @@ public sealed class PlayerManagerTests : IDisposable
     }
 
     [Theory]
-    [InlineData(7200, true, 1800f, 3600f)]
-    [InlineData(100, true, 50f, 100f)]
+    [InlineData(7200, true, 18000f, 3600f)]
+    [InlineData(100, true, 500f, 100f)]
     [InlineData(100, false, 0f, 100f)]
-    [InlineData(3599.5, true, 1799.75f, 3599.5f)]
+    [InlineData(3599.5, true, 17997.5f, 3599.5f)]
     [InlineData(-100, true, 0f, 0f)]
-    public void OfflineEarningsPayATenthOfTheMoneyAndAFifthOfTheScienceForUpToAnHour(double secondsAway, bool automatic, float cash, float science)
+    public void OfflineEarningsPayTheMoneyAsEarnedInPlayAndAFifthOfTheScienceForUpToAnHour(double secondsAway, bool automatic, float cash, float science)
     {
         _island.StartIsland();
         SolarData.instance.hasManager = automatic;

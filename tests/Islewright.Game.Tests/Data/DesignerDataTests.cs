@@ -71,6 +71,7 @@ public sealed class DesignerDataTests
         { "production.json", p => Set(p["slots"]![0]!, "costMultiplier", 1), "slots[0].costMultiplier", "must not be exactly 1" },
         { "production.json", p => Set(p["slots"]![0]!, "Key", "RoadData"), "slots[0].Key", "not the designer key of a kind that produces" },
         { "production.json", p => Set(p["slots"]![0]!, "MagazineFullSize", -1), "slots[0].MagazineFullSize", "below the least allowed 0" },
+        { "production.json", p => Set(p["slots"]![10]!, "bonusPerAttachment", -250), "slots[10].bonusPerAttachment", "below the least allowed 0" },
         { "quests.json", q => Set(q["quests"]![0]!, "typeOfQuest", 9), "quests[0].typeOfQuest", "9 is not a TypeOfQuest" },
         { "quests.json", q => Set(q["quests"]![0]!, "expectedValue", 0), "quests[0].expectedValue", "can never be reached or is met at once" },
         { "quests.json", q => Set(q["quests"]![0]!, "status", "NOT_UNLOCKED"), "quests[0].status", "should be a whole number" },

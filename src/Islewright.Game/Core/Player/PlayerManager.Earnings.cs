@@ -13,7 +13,8 @@ public sealed partial class PlayerManager
     public float totalSciencePerSecond =>
         PerSecondOfWorking(static kind => kind.typeOfProduct == TypeOfProduct.SCIENCE && kind.isUnlocked);
 
-    public float DetermineCashEarningSinceLastPlay() => totalCashPerSecond * SecondsAway() * 0.1f;
+    /// <summary>What the working buildings would have earned in the time away, as they earn it in play.</summary>
+    public float DetermineCashEarningSinceLastPlay() => totalCashPerSecond * SecondsAway();
 
     public float DetermineScienceEarningSinceLastPlay() => totalSciencePerSecond * SecondsAway() * 0.2f;
 

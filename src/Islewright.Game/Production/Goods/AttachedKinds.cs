@@ -6,7 +6,7 @@ public abstract class AttachedGoodsBuilding<TParent> : GoodsBuilding
 {
     public TParent? parentBuilding;
 
-    protected override StockPricing pricing => StockPricing.SmallChildBonus;
+    protected override StockPricing pricing => StockPricing.WithAttachments;
 
     protected override void BeforeProduction() => parentBuilding = Attachment.Attach<TParent>(this);
 

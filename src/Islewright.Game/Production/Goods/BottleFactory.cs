@@ -8,7 +8,7 @@ namespace Islewright.Game.Production;
 /// </summary>
 public sealed class BottleFactory : GoodsBuilding
 {
-    protected override StockPricing pricing => StockPricing.Unpriced;
+    protected override StockPricing pricing => StockPricing.PerPiece;
 
     public override void StartProducing(bool getCash)
     {

@@ -3,7 +3,7 @@ namespace Islewright.Game.Production;
 /// <summary>Glass for sale or for the bottle factories' warehouse; it needs no road of its own.</summary>
 public sealed class Glasswork : GoodsBuilding
 {
-    protected override StockPricing pricing => StockPricing.Unpriced;
+    protected override StockPricing pricing => StockPricing.PerPiece;
 
     protected override void SearchTarget()
     {

@@ -1,5 +1,6 @@
 using System.Collections;
 using Islewright.Game.Core;
+using Islewright.Game.Economy;
 
 namespace Islewright.Game.Production;
 
@@ -11,8 +12,9 @@ public abstract partial class GoodsBuilding : ProductionBuilding
 {
     protected abstract StockPricing pricing { get; }
 
-    /// <summary>Half the piece price per cycle second: goods earn only when sold.</summary>
-    public override float valuePerSecond => statsSlot is { initialTime: > 0 } kind ? kind.priceForElement / (2 * kind.initialTime) : 0;
+    /// <summary>What the pieces of one cycle sell for, per cycle second, as the stock is priced on this island, less what the cycles cost.</summary>
+    public override float valuePerSecond =>
+        statsSlot is { initialTime: > 0 } kind && slot is { } own ? (PiecesWorth(own.valueOfAmount, kind) / kind.initialTime) - kind.CycleCostRate() : 0;
 
     protected override void OnCreated()
     {
@@ -42,8 +44,11 @@ public abstract partial class GoodsBuilding : ProductionBuilding
         if (slot is null || slotData?.typeOfBuilding != TypeOfBuilding.LOCAL_PRODUCTION || statsSlot is null)
             return;
         slot.counter += slot.valueOfAmount;
-        valueOfProducts = pricing.ValueOf(valueOfProducts, slot.counter, childBuildings.Count, statsSlot.priceForElement, PlayerManager.instance.mapMultiplication);
+        valueOfProducts = PiecesWorth(slot.counter, statsSlot);
     }
+
+    private float PiecesWorth(int pieces, IStats kind) =>
+        pricing.ValueOf(pieces, childBuildings.Count, kind.priceForElement, PlayerManager.instance.mapMultiplication, slotData?.bonusPerAttachment ?? 0);
 
     private IEnumerator LookingForTarget()
     {

@@ -27,6 +27,7 @@ public partial class Unit
             {
                 Loop.Log.Debug(GoWithProductsLine);
                 capacity += slot.counter;
+                valueOfTransportedProducts += home.valueOfProducts;
                 slot.counter = 0;
                 home.valueOfProducts = 0;
             }
@@ -70,18 +71,18 @@ public partial class Unit
         var counters = warehouse.slot!.countersWarehouse;
         if (counters[i].counter < 1)
             return;
-        counters[i] = new HarborWarehouseElement(counters[i].counter - 1, 0);
+        // The pieces left keep their share of the value.
+        var left = counters[i].counter - 1;
+        counters[i] = new HarborWarehouseElement(left, counters[i].value * left / counters[i].counter);
         capacity += 1;
     }
 
-    /// <summary>
-    /// The products are counted at a harbor with no value of their own (the counter's value is
-    /// cleared); at a warehouse they are booked as any delivery is. The vehicle comes back empty.
-    /// </summary>
+    /// <summary>The products are booked with the value they were priced at, as any delivery is. The vehicle comes back empty.</summary>
     private void DeliverProducts()
     {
         if (baseBuilding is { targetBuilding: { } target, slot: { } home } && capacity > 0)
-            GoodsBooking.Add(target, home.data.typeOfProduct, capacity, 0, keepValue: target is Warehouse);
+            GoodsBooking.Add(target, home.data.typeOfProduct, capacity, valueOfTransportedProducts, keepValue: true);
         capacity = 0;
+        valueOfTransportedProducts = 0;
     }
 }

@@ -11,7 +11,7 @@ namespace Islewright.Game.Tests.Logistics;
 public sealed class ChainTests
 {
     [Fact]
-    public void ABottleFactoryFetchesGlassOnlyFromAWarehouseThatHoldsGlass()
+    public void ABottleFactoryFetchesGlassOnlyFromAWarehouseThatHoldsGlassAndItsBottlesReachTheHarborWithTheirValue()
     {
         using var bed = new LogisticsBed(() => LogisticsBed.Automate(GlassworkData.instance));
         bed.RoadAlongRow10();
@@ -39,9 +39,15 @@ public sealed class ChainTests
             "a bottle");
         Assert.True(truckLeft >= glassArrived, $"the truck left at {truckLeft}, before glass was kept at {glassArrived}");
         Assert.All(empty.slot!.countersWarehouse, c => Assert.Equal(new HarborWarehouseElement(0, 0), c));
-        // The piece taken leaves its counter with no money value.
-        Assert.Equal(0, LogisticsBed.CounterOf(stocked, TypeOfProduct.GLASS).value);
+        // The piece taken takes its share of the value; the pieces left keep theirs.
+        var glass = LogisticsBed.CounterOf(stocked, TypeOfProduct.GLASS);
+        Assert.Equal(glass.counter * GlassworkData.instance.priceForElement, glass.value, 3);
         Assert.Equal(0, factory.slot!.counterOfResources);
+
+        // A consuming kind's goods are sold for what they are worth, like any other's.
+        bed.RunUntil(() => LogisticsBed.CounterOf(bed.Harbor, TypeOfProduct.BOTTLE).counter > 0, 120, "bottles at the harbor");
+        var bottles = LogisticsBed.CounterOf(bed.Harbor, TypeOfProduct.BOTTLE);
+        Assert.Equal(bottles.counter * BottleFactoryData.instance.priceForElement, bottles.value, 3);
     }
 
     [Fact]

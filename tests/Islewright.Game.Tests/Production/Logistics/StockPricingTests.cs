@@ -21,7 +21,7 @@ public sealed class StockPricingTests
     [InlineData("FarmKey", 1f, 2, 3, 1530f)]
     [InlineData("FarmKey", 2f, 1, 2, 1020f)]
     [InlineData("AnimalFarmKey", 2f, 0, 3, 30f)]
-    [InlineData("GlassworkKey", 1f, 0, 2, 0f)]
+    [InlineData("GlassworkKey", 2f, 0, 2, 40f)]
     public void AFinishedCycleRepricesTheWholeStock(string key, float islandFactor, int fields, int pieces, float expected)
     {
         using var bed = new LogisticsBed();

@@ -16,7 +16,7 @@ public sealed class OfflineReturnTests : IDisposable
 
         using var back = _first.Restart(TimeSpan.FromHours(3));
 
-        var hour = perSecond * 3600f * 0.1f;
+        var hour = perSecond * 3600f;
         Assert.True(back.Popup.activeStatus, "no popup after three hours away");
         Assert.Equal(hour, back.Popup.offlineEarningCash);
         Assert.Equal("away 3 h, paid for 1 h: the limit", back.Popup.awayText.Text);
@@ -30,7 +30,7 @@ public sealed class OfflineReturnTests : IDisposable
         back.Player.Save();
         using var afterKill = back.Restart(TimeSpan.FromSeconds(55), quit: false);
 
-        Assert.Equal(perSecond * 60f * 0.1f, afterKill.Popup.offlineEarningCash, 3);
+        Assert.Equal(perSecond * 60f, afterKill.Popup.offlineEarningCash, 3);
         Assert.True(afterKill.Player.GetCash() >= cash + hour, "the claimed hour was lost with the kill");
     }
 

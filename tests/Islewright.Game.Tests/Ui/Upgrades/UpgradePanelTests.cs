@@ -163,7 +163,7 @@ public sealed class UpgradePanelTests : IDisposable
         var cell = _bed.Hud.FreeCellNextToHarbor();
         _bed.Hud.TapCell(cell.x, cell.y);
         _bed.Hud.Press("ConfirmButton");
-        SolarData.instance.hasManager = true; // one panel at work: 1.5 every 3 s
+        SolarData.instance.hasManager = true; // one panel at work: 1.5 every 3 s, less 0.5 a cycle
         _bed.Open();
         var quality = _bed.Row("Solar panel", "quality");
         var performance = _bed.Row("Solar panel", "performance");
@@ -171,9 +171,9 @@ public sealed class UpgradePanelTests : IDisposable
         Player._cash = 15;
         _bed.Frame();
 
-        Assert.Equal(0.5f, _bed.Panel.incomePerSecond);
-        Assert.Equal("in 2 min 10 s", quality.waitText.Text); // 65 short at 0.5 a second
-        Assert.Equal("in 1 min 30 s", performance.waitText.Text);
+        Assert.Equal(1f / 3, _bed.Panel.incomePerSecond, 5);
+        Assert.Equal("in 3 min 16 s", quality.waitText.Text); // 65 short at a third a second, rounded up
+        Assert.Equal("in 2 min 16 s", performance.waitText.Text);
         Player._cash = 80;
         _bed.Frame();
         Assert.Equal("", quality.waitText.Text);
