@@ -23,10 +23,17 @@ public abstract partial class ProductionBuilding : Building
         BeforeProduction();
         if (slot is not null && startsProduction)
         {
+            // A building rebuilt at launch carries on as in play: the cycle cut short at the close was
+            // paid for, so automatic work starts with that one; a tapped building waits for its tap.
             if (statsSlot!.hasManager)
+            {
+                slot.prepaidCycle = load;
                 slot.ManagerStartsWorking(statsSlot.initialCostToProduce, 0);
-            else
+            }
+            else if (!load)
+            {
                 StartProducing(false);
+            }
         }
         AfterProduction(load);
     }

@@ -29,6 +29,10 @@ public sealed partial class Slot
     /// <summary>Delivered resources waiting for a cycle to consume them.</summary>
     public int counterOfResources;
     public int valueOfAmount;
+
+    /// <summary>The next cycle was paid before the game closed: it starts without taking its price.</summary>
+    public bool prepaidCycle;
+
     public bool needRoad;
     public int fullSizeMagazine;
     public TypeOfProduct typeOfProduct;
@@ -136,8 +140,9 @@ public sealed partial class Slot
         if (blocked)
             return false;
         LocalPremium();
-        if (costMoney > 0)
+        if (costMoney > 0 && !prepaidCycle)
             PlayerManager.instance.DecrementCash(costMoney);
+        prepaidCycle = false;
         if (counterOfResources > 0 && this.counterOfResources >= counterOfResources)
             this.counterOfResources -= counterOfResources;
         isProducing = true;

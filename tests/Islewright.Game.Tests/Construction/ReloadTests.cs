@@ -44,6 +44,39 @@ public sealed class ReloadTests : IDisposable
     }
 
     [Fact]
+    public void A_restart_gives_no_free_cycle_to_a_tapped_building_and_takes_no_price_for_the_cycle_cut_short()
+    {
+        var player = _game.Player;
+        player.IncrementCash(1000, false);
+        (player._energy, player._water) = (100, 100);
+        LumberjackData.instance.isUnlocked = true;
+        LumberjackData.instance.hasManager = true;
+        LumberjackData.instance.Save();
+        var start = _game.FirstHarbor.myNodes.Select(n => ((int)n.X, (int)n.Y + 1)).First(c => Cells.IsFreeLand(c.Item1, c.Item2));
+        _game.UseTool("RoadTool");
+        _game.TapCell(start.Item1, start.Item2);
+        _game.TapCell(start.Item1, start.Item2 + 4);
+        _game.Confirm();
+        foreach (var kind in new[] { "Solar panel", "Lumberjack" })
+        {
+            _game.Choose(kind);
+            var cell = _game.Placement.availableTiles.First(t => t.x == start.Item1 + 1);
+            _game.TapCell(cell.x, cell.y);
+            _game.Confirm();
+        }
+        _game.RunFor(20); // the panel's free cycle is over and it waits for a tap; the lumberjack is within a cycle
+        var cash = player.GetCash();
+
+        using var again = _game.Restart();
+        again.RunFor(4);
+
+        // In play the next seconds would bring nothing: the panel waits for its tap, the lumberjack's wood is not sold yet.
+        Assert.Equal(cash, again.Player.GetCash());
+        Assert.All(again.Bed.Loop.Scene.FindObjectsOfType<Solar>(), panel => Assert.False(panel.slot!.isProducing));
+        Assert.All(again.Bed.Loop.Scene.FindObjectsOfType<Lumberjack>(), lumberjack => Assert.True(lumberjack.slot!.isProducing));
+    }
+
+    [Fact]
     public void A_saved_road_on_a_cell_that_is_no_longer_free_land_is_left_out_and_its_record_kept()
     {
         var water = _game.FirstHarbor.myNodes.Select(n => ((int)n.X, (int)n.Y - 1)).First(c => _game.World.GetTileAt(c.Item1, c.Item2)!.type == TileType.WATER);
