@@ -9,6 +9,12 @@ public sealed partial class BuildingManager
 {
     public const int FirstHarborVibrationMs = 200;
 
+    /// <summary>
+    /// The share of a building's price its demolition gives back, so that no choice leaves an island
+    /// without a way on; a road cell gives back its whole price, roads being the layout's sketch.
+    /// </summary>
+    public const float BuildingRefundShare = 0.5f;
+
     /// <summary>Confirm in destroy mode: what stands on each marked cell is removed, except the first harbor.</summary>
     public void DeleteBuildingInSetLocations()
     {
@@ -45,12 +51,14 @@ public sealed partial class BuildingManager
             buildedBuild.Remove(child);
             waitingBuild.Remove(child);
             FreeCells(child);
+            Refund(child.statsSlot, BuildingRefundShare);
             child.Destroy(false);
             Scene.Destroy(child);
         }
         // A child removed on its own must not be removed (and refunded) again with its parent.
         foreach (var parent in buildedBuild.Concat(waitingBuild))
             parent.childBuildings.Remove(building);
+        Refund(building.statsSlot, BuildingRefundShare);
         building.Destroy(false);
         Scene.Destroy(building);
     }
@@ -59,10 +67,23 @@ public sealed partial class BuildingManager
     {
         FreeCell(tile);
         RoadManager.instance?.Forget(road);
+        Refund(RoadData.instance, 1);
         RoadData.instance.counterOfInstance--;
         road.Destroy();
         Scene.Destroy(road);
         Road.TellNeighbours(tile.x, tile.y);
+    }
+
+    /// <summary>The share of what the kind's last standing copy cost (roads: their flat price), before it is counted off.</summary>
+    private static void Refund(IStats? kind, float share)
+    {
+        if (kind is null || GameManager.instance is { DebugMode: true })
+            return;
+        foreach (var line in kind.priceItems)
+        {
+            if (line.typeOfCurrency == TypeOfCurrency.MONEY)
+                PlayerManager.instance.IncrementCash(share * (kind.buildType == BuildType.ROAD ? line.value : line.MoneyPriceOf(kind.counterOfInstance)), false);
+        }
     }
 
     /// <summary>The building's cells are free again, and the roads beside them redraw without it.</summary>

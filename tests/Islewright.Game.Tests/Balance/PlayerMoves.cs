@@ -75,6 +75,15 @@ internal sealed class PlayerMoves(ConstructionBed game)
         return game.Roads.buildedRoads.Count > before;
     }
 
+    /// <summary>The destroy tool on the cells, then the confirm button.</summary>
+    public void Demolish(IEnumerable<(int x, int y)> cells)
+    {
+        game.UseTool("DestroyTool");
+        foreach (var (x, y) in cells)
+            game.TapCell(x, y);
+        game.Confirm();
+    }
+
     /// <summary>A tap on a building that waits for one.</summary>
     public void Tap(Building building) => game.TapCell((int)building.myNodes[0].X, (int)building.myNodes[0].Y);
 

@@ -1,3 +1,4 @@
+using Islewright.Game.Construction;
 using Islewright.Game.Core;
 using Islewright.Game.Economy;
 using Islewright.Game.Production;
@@ -119,11 +120,24 @@ internal sealed partial class SimulatedPlayer(ConstructionBed game, PlayRule rul
         return meanwhile != null && meanwhile.Payback < waitForBest ? meanwhile : null;
     }
 
-    /// <summary>Nothing within reach and nothing producing: the island cannot go on.</summary>
+    /// <summary>
+    /// Nothing within reach and nothing producing: the roads are taken back for what they give, and
+    /// when there are none the island cannot go on.
+    /// </summary>
     private void NoteDeadEnd()
     {
-        if (Record.DeadEndAt == null && !_moves.Buildings.Any(b => b.slot is { isProducing: true } && b is not Harbor))
+        if (Record.DeadEndAt != null || _moves.Buildings.Any(b => b.slot is { isProducing: true } && b is not Harbor))
+            return;
+        var roads = game.Roads.buildedRoads.Select(r => RoadManager.CellOf(r.Position)).ToList();
+        if (roads.Count == 0)
+        {
             Record.DeadEndAt = Now;
+            return;
+        }
+        var cash = Player.GetCash();
+        _moves.Demolish(roads);
+        _spent -= Player.GetCash() - cash;
+        Record.Purchases.Add(new(Now, "demolish roads", "RoadKey", cash - Player.GetCash(), Player.GetCash(), CountBuildings()));
     }
 
     private bool Buy(Offer offer)

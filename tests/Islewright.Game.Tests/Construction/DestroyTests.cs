@@ -22,13 +22,14 @@ public sealed class DestroyTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void Removing_buildings_gives_back_their_energy_and_water_use_and_frees_their_cells()
+    public void Removing_buildings_gives_back_half_their_price_and_their_energy_and_water_use_and_frees_their_cells()
     {
         WaterTowerData.instance.isUnlocked = true;
         WindTurbineData.instance.isUnlocked = true;
         var tower = Place("Water tower");
         var turbine = Place("Wind turbine");
         Assert.Equal((1f, 1f), (_game.Player.energyUse, _game.Player.waterUse));
+        var cash = _game.Player.GetCash();
 
         _game.UseTool("DestroyTool");
         _game.TapCell(tower.x, tower.y);
@@ -36,6 +37,9 @@ public sealed class DestroyTests : IDisposable
         _game.Confirm();
 
         Assert.Equal((0f, 0f), (_game.Player.energyUse, _game.Player.waterUse));
+        // Half of each price comes back (with what the two earned while the tool was in use).
+        var refund = (WaterTowerData.instance.initialCostToBuild + WindTurbineData.instance.initialCostToBuild) / 2;
+        Assert.InRange(_game.Player.GetCash() - cash, refund, refund + 10);
         Assert.Equal((0, 0), (WaterTowerData.instance.counterOfInstance, WindTurbineData.instance.counterOfInstance));
         Assert.Equal(["HarborKey"], _game.Player.installedObjects.Select(o => o.KEY));
         Assert.Equal([_game.FirstHarbor], _game.Placement.buildedBuild);
@@ -84,17 +88,19 @@ public sealed class DestroyTests : IDisposable
     }
 
     [Fact]
-    public void A_removed_road_leaves_the_count_and_the_record_and_its_neighbours_redraw()
+    public void A_removed_road_gives_back_its_price_leaves_the_count_and_the_record_and_its_neighbours_redraw()
     {
         var (x, y) = Cells.EastRun(3, (20, 20), (cx, cy) => Enumerable.Range(0, 3).All(i => Cells.IsClear(cx + i, cy, 1)));
         _game.UseTool("RoadTool");
         _game.TapCell(x, y);
         _game.TapCell(x + 2, y);
         _game.Confirm();
+        var cash = _game.Player.GetCash();
         _game.UseTool("DestroyTool");
         _game.TapCell(x + 1, y);
         _game.Confirm();
 
+        Assert.Equal(cash + RoadData.instance.initialCostToBuild, _game.Player.GetCash()); // a road cell gives back its whole price
         Assert.Equal(2, RoadData.instance.counterOfInstance);
         Assert.Equal([(x, y), (x + 2, y)], _game.Player.installedObjects.Skip(1).Select(o => (o.X, o.Y)));
         Assert.Equal(2, _game.Roads.buildedRoads.Count);
