@@ -18,38 +18,40 @@ internal sealed class IslandLayout(ConstructionBed game)
     /// <summary>A road cell (the harbor's own cells are drivable too, but buildings beside them would wall the harbor in).</summary>
     public bool IsRoad(int x, int y) => game.Roads.buildedRoads.Exists(r => RoadManager.CellOf(r.Position) == (x, y));
 
-    /// <summary>A cell that carries a straight road on: kept free so the road can grow.</summary>
-    private bool ContinuesRoad(Tile t) => Sides.Any(s => IsRoad(t.x - s.dx, t.y - s.dy) && IsRoad(t.x - (2 * s.dx), t.y - (2 * s.dy)));
-
     private (int x, int y) HarborCell => ((int)game.FirstHarbor.myNodes[0].X, (int)game.FirstHarbor.myNodes[0].Y);
 
     /// <summary>
-    /// The free cell of the given ones beside a road, nearest the harbor, that leaves the road room to
-    /// grow; none when no such cell is left.
+    /// Where the roads go: north from the harbor's gate, and from it east and west along every third
+    /// row, so that every cell between them lies beside a road.
     /// </summary>
+    public bool IsPlanned(int x, int y)
+    {
+        var gate = Gate;
+        return y >= gate.y && (x == gate.x || (y - gate.y) % 3 == 0);
+    }
+
+    private (int x, int y) Gate => (HarborCell.x, HarborCell.y + 1);
+
+    /// <summary>The free cell of the given ones beside a road and off the planned roads, nearest the harbor; none when no such cell is left.</summary>
     public Tile? BesideRoad(IEnumerable<Tile> cells) =>
-        cells.Where(t => Sides.Any(s => IsRoad(t.x + s.dx, t.y + s.dy)))
-            .OrderBy(ContinuesRoad).ThenBy(t => Distance((t.x, t.y), HarborCell)).ThenBy(t => t.x).ThenBy(t => t.y)
-            .FirstOrDefault(t => NextRoad((t.x, t.y)) != null);
+        cells.Where(t => !IsPlanned(t.x, t.y) && Sides.Any(s => IsRoad(t.x + s.dx, t.y + s.dy)))
+            .OrderBy(t => Distance((t.x, t.y), HarborCell)).ThenBy(t => t.x).ThenBy(t => t.y)
+            .FirstOrDefault();
 
     /// <summary>
-    /// Two free cells that continue the road network (or start it beside the harbor),
-    /// chosen so that the new end keeps the most free land around it, nearest the harbor first.
+    /// Two free cells of the planned roads that continue the network (or start it at the harbor's
+    /// gate), nearest the harbor first; off the plan only where an obstacle cuts it.
     /// </summary>
-    public ((int x, int y) a, (int x, int y) b)? NextRoad((int x, int y)? taken = null)
+    public ((int x, int y) a, (int x, int y) b)? NextRoad()
     {
-        bool Open((int x, int y) c) => c != taken && IsFree(c.x, c.y);
         var joined = new HashSet<(int, int)>(game.Roads.buildedRoads.Select(r => RoadManager.CellOf(r.Position)));
-        foreach (var node in game.FirstHarbor.myNodes)
-            joined.Add(((int)node.X, (int)node.Y));
-        var options = from cell in joined
-                      from s in Sides
-                      let a = (x: cell.Item1 + s.dx, y: cell.Item2 + s.dy)
-                      where Open(a)
+        var starts = joined.Count == 0 ? [Gate] : joined.SelectMany(c => Sides.Select(s => (x: c.Item1 + s.dx, y: c.Item2 + s.dy))).ToList();
+        var options = from a in starts.Distinct()
+                      where IsFree(a.x, a.y)
                       from t in Sides
                       let b = (x: a.x + t.dx, y: a.y + t.dy)
-                      where Open(b) && !joined.Contains(b)
-                      orderby FreeAround(b) + FreeAround(a) descending, Distance(a, HarborCell), a.x, a.y
+                      where IsFree(b.x, b.y) && !joined.Contains(b)
+                      orderby IsPlanned(a.x, a.y) && IsPlanned(b.x, b.y) descending, IsPlanned(a.x, a.y) descending, Distance(a, HarborCell), a.x, a.y
                       select (a, b);
         return options.Cast<((int, int), (int, int))?>().FirstOrDefault();
     }
@@ -66,8 +68,6 @@ internal sealed class IslandLayout(ConstructionBed game)
                 orderby Distance((x, y), HarborCell), x, y
                 select ((int x, int y)?)(x, y)).FirstOrDefault();
     }
-
-    private int FreeAround((int x, int y) cell) => Sides.Count(s => IsFree(cell.x + s.dx, cell.y + s.dy));
 
     private static int Distance((int x, int y) a, (int x, int y) b) => Math.Abs(a.x - b.x) + Math.Abs(a.y - b.y);
 }

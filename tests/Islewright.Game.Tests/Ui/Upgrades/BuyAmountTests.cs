@@ -8,11 +8,18 @@ namespace Islewright.Game.Tests.Ui.Upgrades;
 [Collection(SingleInstances.Name)]
 public sealed class BuyAmountTests : IDisposable
 {
-    // The solar panel's performance line: 60 for the first level, 1.12 times more for each next one.
+    // The solar panel's performance line, set here whatever the designer data says: 60 for the first
+    // level, 1.12 times more for each next one.
     private const float First = 60f;
     private const float Growth = 1.12f;
 
     private readonly UpgradeBed _bed = new();
+
+    public BuyAmountTests()
+    {
+        Solar.initialCostPerformance = First;
+        Solar.costMultiplierPerformance = Growth;
+    }
 
     public void Dispose() => _bed.Dispose();
 

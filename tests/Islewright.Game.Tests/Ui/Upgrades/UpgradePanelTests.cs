@@ -31,7 +31,7 @@ public sealed class UpgradePanelTests : IDisposable
         Assert.Equal(
             [icons.GetEnergyIcon(), icons.GetMoneyIcon(), icons.GetWaterIcon(), icons.GetMoneyIcon(), icons.GetScienceIcon()],
             rows.Select(static r => r.descIcon.Sprite));
-        Assert.Equal(["<color=#F2C94C>+10%</color>", "+15%"], rows.Take(2).Select(static r => r.descText.Text));
+        Assert.Equal(["<color=#F2C94C>+10%</color>", "+20%"], rows.Take(2).Select(static r => r.descText.Text));
         Assert.Equal("+20%", rows[4].descText.Text);
         Assert.Equal(["$60", "$80"], rows.Take(2).Select(static r => r.priceText.Text));
         Assert.All(rows, static r => Assert.Equal("Lv: 0", r.levelText.Text));
@@ -82,7 +82,7 @@ public sealed class UpgradePanelTests : IDisposable
         Assert.Equal(0f, Player.GetCash());
         Assert.Equal(1, SolarData.instance.performanceLevel);
         Assert.Equal("Lv: 1", row.levelText.Text);
-        Assert.Equal("$67.20", row.priceText.Text); // 60 × 1.12
+        Assert.Equal("$90", row.priceText.Text); // 60 × 1.5
         Assert.Equal(UpgradeSlot.Short, row.priceText.Color);
         Assert.False(row.activeButton.Interactable);
         // The level is saved with the kind's record.
