@@ -66,7 +66,8 @@ public static class BalanceReport
         var all = greedy.LongestWait(seconds);
         Line(text, $"| longest wait, first {twoHours / 3600:F0} h | {Clock(early.Seconds)} from {Clock(early.From)} |");
         Line(text, $"| longest wait, whole run | {Clock(all.Seconds)} from {Clock(all.From)} |");
-        Line(text, $"| purchases in the first 2 h | {greedy.Purchases.Count(p => p.Time <= 7200)} |");
+        Line(text, $"| purchases in the first 2 h | {greedy.Purchases.Count(p => p.Time <= 7200 && !PlayRecord.NotBought.Contains(p.What))} |");
+        Line(text, $"| coins from quests, whole run | {-greedy.Purchases.Where(p => p.What == "quest reward").Sum(p => p.Cost):F0} |");
         Line(text, $"| wasteful player: dead end | {(wasteful.DeadEndAt is { } d ? "at " + Clock(d) : "none in 30 min")} |");
         Line(text, $"\nIncome per second at each hour (mean over the hour before):\n");
         Line(text, $"| Hour | Income/s | Cash | Buildings |");

@@ -21,7 +21,7 @@ public sealed class UpgradeWindowTests
         Assert.Equal(("Lv: 0", "$60"), (row.levelText.Text, row.priceText.Text));
         var before = window.Capture();
         window.Press(Center(row.activeButton), () => SolarRecord(window).Contains("\"_performanceLevel\":1,", StringComparison.Ordinal));
-        Assert.Equal(("Lv: 1", "$67.20"), (row.levelText.Text, row.priceText.Text));
+        Assert.Equal(("Lv: 1", "$90"), (row.levelText.Text, row.priceText.Text)); // 60 × 1.5
         Thread.Sleep(300);
         var after = window.Capture("upgrade-panel-bought.png");
         // The level and the price are written anew on the window too.

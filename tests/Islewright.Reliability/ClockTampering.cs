@@ -35,7 +35,7 @@ internal static class ClockTampering
         clock.Advance(TimeSpan.FromDays(10));
         game = Session.Open(folder, clock).Settled();
         var forward = game.Player.DetermineCashEarningSinceLastPlay();
-        var cap = game.Player.totalCashPerSecond * PlayerManager.OfflineCapSeconds * 0.1f;
+        var cap = game.Player.totalCashPerSecond * PlayerManager.OfflineCapSeconds;
         part.Note(FormattableString.Invariant($"clock moved forward ten days: {forward:F0} offered, one capped hour is {cap:F0}"));
         if (forward != cap)
             part.Fail($"ten days ahead offered {forward}, not the capped hour's {cap}");

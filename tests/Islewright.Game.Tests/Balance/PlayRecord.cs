@@ -32,10 +32,13 @@ internal sealed class PlayRecord
         return text.ToString();
     }
 
+    /// <summary>What the player took rather than bought: quest rewards and roads taken back.</summary>
+    public static readonly string[] NotBought = ["quest reward", "demolish roads"];
+
     /// <summary>The longest stretch without a purchase, from the start of the session to the given time.</summary>
     public (double From, double Seconds) LongestWait(double until)
     {
-        var times = Purchases.Select(p => p.Time).Where(t => t <= until).Prepend(0).Append(until).ToList();
+        var times = Purchases.Where(p => !NotBought.Contains(p.What)).Select(p => p.Time).Where(t => t <= until).Prepend(0).Append(until).ToList();
         var best = (From: 0.0, Seconds: 0.0);
         for (var i = 1; i < times.Count; i++)
         {

@@ -7,6 +7,7 @@ using Islewright.Game.Production;
 using Islewright.Game.Tests.Construction;
 using Islewright.Game.Tests.Ui.Unlocks;
 using Islewright.Game.Ui;
+using Islewright.Game.Ui.Quests;
 using Islewright.Game.Ui.Upgrades;
 using Islewright.Game.World;
 
@@ -73,6 +74,27 @@ internal sealed class PlayerMoves(ConstructionBed game)
         game.TapCell(to.x, to.y);
         game.Confirm();
         return game.Roads.buildedRoads.Count > before;
+    }
+
+    /// <summary>The quest panel opened from the left bar and every reward that waits taken; the coins they paid.</summary>
+    public float TakeQuestRewards()
+    {
+        var coins = game.Player.GetCoins();
+        game.Press("QuestsButton");
+        for (var round = 0; round < 4; round++)
+        {
+            var panel = game.Canvas.FindWidget<QuestsPanel>("QuestsPanel");
+            if (panel?.rows.FirstOrDefault(r => r.getPriceButton.Interactable) is not { } row)
+                break;
+            for (var step = 0; step < 20 && !Shows(panel.content, row.getPriceButton); step++)
+                game.Bed.Host.Wheel(panel.content.ScreenCenter, -1);
+            game.Press(row.getPriceButton);
+            game.RunFor(1); // the rows follow the next offer
+        }
+        if (game.Canvas.FindWidget<QuestsPanel>("QuestsPanel")?.exitButton is { } exit)
+            game.Press(exit);
+        game.RunFor(PanelWithInformationFromLeftPanelButton.RemoveDelay);
+        return game.Player.GetCoins() - coins;
     }
 
     /// <summary>The destroy tool on the cells, then the confirm button.</summary>

@@ -67,7 +67,10 @@ internal sealed partial class SimulatedPlayer(ConstructionBed game, PlayRule rul
             if (!bought)
                 game.RunFor(Beat);
             if (Now >= _nextSample)
+            {
                 Sample();
+                TakeQuestRewards();
+            }
         }
         return Record;
     }
@@ -85,6 +88,14 @@ internal sealed partial class SimulatedPlayer(ConstructionBed game, PlayRule rul
     }
 
     private int CountBuildings() => _moves.Buildings.Count(b => b.statsSlot is { buildType: BuildType.BUILDING } && b is not Harbor);
+
+    /// <summary>Once a game minute the quest panel is looked over and its rewards taken: coins clear obstacles.</summary>
+    private void TakeQuestRewards()
+    {
+        var coins = _moves.TakeQuestRewards();
+        if (coins > 0)
+            Record.Purchases.Add(new(Now, "quest reward", "", -coins, Player.GetCash(), CountBuildings()));
+    }
 
     /// <summary>Taps the buildings whose cycle is over and whose kind works only when tapped.</summary>
     private void TapIdleBuildings()
