@@ -8,7 +8,6 @@ if (args is ["window-bare", ..])
     return Islewright.Benchmarks.WindowPace.Bare(args.Contains("--uncapped"));
 if (args is ["soak", ..])
     return Islewright.Benchmarks.FullIslandSoak.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 6);
-
 if (args is ["balance", ..])
     return Islewright.Benchmarks.BalanceReport.Run(args.Length > 1 ? double.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 6);
 
