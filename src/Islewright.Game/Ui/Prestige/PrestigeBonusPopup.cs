@@ -57,6 +57,13 @@ public sealed class PrestigeBonusPopup : Widget
     }
 
     /// <summary>After the island's game manager has read the records: shown once after a move.</summary>
+    /// <summary>Esc goes on, as the continue button does.</summary>
+    protected override void Update()
+    {
+        if (isShown && EscapeKey.Take(Loop))
+            continueButton.OnClick.Invoke();
+    }
+
     protected override void Start()
     {
         continueButton.OnClick.RemoveAllListeners();

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Islewright.Game.Core;
 using Islewright.Game.Services;
+using Islewright.Game.Services.SponsorBreaks;
 
 namespace Islewright.Game.Ui.Rewards;
 
@@ -102,4 +103,11 @@ public sealed partial class OfflineEarningPopup
     }
 
     protected override void Start() => tutorial ??= Scene.FindObjectOfType<ITutorial>(includeInactive: true);
+
+    /// <summary>Esc takes the plain claim, as the first button would: nothing the player was offered is lost.</summary>
+    protected override void Update()
+    {
+        if (activeStatus && !SponsorBreakCard.Shows(Scene) && EscapeKey.Take(Loop))
+            claimButton.OnClick.Invoke();
+    }
 }

@@ -104,7 +104,9 @@ public sealed class PrestigeMoveTests : IDisposable
         Assert.Equal(1f, Popup.Alpha);
         Assert.Equal("x2", Popup.multiplierText.Text);
 
-        _hud.Press(Popup.continueButton);
+        // Esc goes on as the continue button does.
+        _hud.Bed.Host.PressKey(Engine.Input.Key.Escape);
+        _hud.RunFor(HudBed.Settle);
         Assert.False(Popup.isShown);
         Assert.Equal(0f, Popup.Alpha);
         Assert.False(player.showPrestigeBonusPopup);

@@ -28,6 +28,19 @@ public sealed class OfflineEarningPopupTests : IDisposable
         _game.RunFor(ScreenBed.Settle);
     }
 
+    [Fact]
+    public void Esc_takes_the_plain_claim_and_asks_nothing()
+    {
+        Offer(100, 10);
+        var cash = _game.Player.GetCash();
+
+        _game.Bed.Host.PressKey(Engine.Input.Key.Escape);
+        _game.RunFor(ScreenBed.Settle);
+
+        Assert.Equal((cash + 100, false), (_game.Player.GetCash(), Popup.activeStatus));
+        Assert.False(_game.Bed.Loop.Scene.FindObjectOfType<Game.Ui.Desktop.QuitPrompt>(includeInactive: true)!.isShown);
+    }
+
     [Theory]
     [InlineData(1234.5f, 0f, "1.23k", "0")]
     [InlineData(0.25f, 2500000f, "0.25", "2.50Mi")]
