@@ -1,6 +1,5 @@
 using System.Numerics;
 using Islewright.Engine.Ui;
-using Islewright.Game.Services.SponsorBreaks;
 using Islewright.Game.Core;
 
 namespace Islewright.Game.Ui;
@@ -38,7 +37,7 @@ public sealed class MainPanelPopup : Widget
     /// <summary>Esc closes the newest open panel as its own close button would, once per opening.</summary>
     protected override void Update()
     {
-        if (anim.LastTrigger != "Show" || SponsorBreakCard.Shows(Scene) || !EscapeKey.Take(Loop))
+        if (anim.LastTrigger != "Show" || !EscapeKey.Take(Loop))
             return;
         for (var i = backgroundImage.Children.Count - 1; i >= 0; i--)
         {

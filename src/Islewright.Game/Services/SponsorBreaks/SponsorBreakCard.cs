@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Islewright.Engine.Rendering;
-using Islewright.Engine.Scenes;
 using Islewright.Engine.Ui;
 using Islewright.Game.Core;
 using Islewright.Game.Data;
@@ -67,8 +66,6 @@ public sealed class SponsorBreakCard : Widget
 
     public bool finished => _elapsed >= seconds;
 
-    /// <summary>Whether a break's card covers the scene now.</summary>
-    public static bool Shows(Scene scene) => scene.FindObjectOfType<SponsorBreakCard>() is { _closed: false };
 
     public Button closeButton { get; }
 
@@ -84,6 +81,7 @@ public sealed class SponsorBreakCard : Widget
 
     protected override void Start()
     {
+        EscapeKey.Hold(this);
         text.Text = TextWrap.Fit(text, _text);
         caption.Text = TextWrap.Fit(caption, WatchingText);
     }
@@ -91,7 +89,7 @@ public sealed class SponsorBreakCard : Widget
     protected override void Update()
     {
         // Esc is the close button here, and nothing under the card takes it.
-        if (!_closed && EscapeKey.Take(Loop))
+        if (!_closed && EscapeKey.Take(Loop, this))
         {
             Close();
             return;
@@ -117,9 +115,12 @@ public sealed class SponsorBreakCard : Widget
         countdownText.Text = second < 0 ? "<b>OK</b>" : "<b>" + second.ToString(CultureInfo.InvariantCulture) + "</b>";
     }
 
+    protected override void OnDestroy() => EscapeKey.Release(this);
+
     private void Close()
     {
         _closed = true;
+        EscapeKey.Release(this);
         closeButton.OnClick.RemoveAllListeners();
         _service.CardClosed(this);
         _ad.Closed();

@@ -1,8 +1,8 @@
 using System.Numerics;
+using Islewright.Engine.Input;
 using Islewright.Engine.Ui;
 using Islewright.Game.Construction;
 using Islewright.Game.Production;
-using Islewright.Game.Services.SponsorBreaks;
 using Islewright.Game.Core;
 
 namespace Islewright.Game.Ui.BuildingPanels;
@@ -85,8 +85,8 @@ public sealed class BuildingPanelsInformation : Widget, IBuildingPanelsInformati
             Hide();
             panel.RemoveGO();
         }
-        else if (panel.exitButton is { } close && Scene.FindObjectOfType<MainPanelPopup>() is not { anim.LastTrigger: "Show" }
-            && !SponsorBreakCard.Shows(Scene) && EscapeKey.Take(Loop))
+        else if (panel.exitButton is { } close && Loop.Input.IsKeyPressed(Key.Escape)
+            && Scene.FindObjectOfType<MainPanelPopup>() is not { anim.LastTrigger: "Show" } && EscapeKey.Take(Loop))
         {
             close.OnClick.Invoke();
         }

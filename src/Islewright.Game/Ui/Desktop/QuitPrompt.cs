@@ -2,7 +2,6 @@ using System.Numerics;
 using Islewright.Engine.Ui;
 using Islewright.Game.Construction;
 using Islewright.Game.Core;
-using Islewright.Game.Services.SponsorBreaks;
 
 namespace Islewright.Game.Ui.Desktop;
 
@@ -47,8 +46,8 @@ public sealed class QuitPrompt : Widget
     /// <summary>Made after every panel that Esc closes, so each of them hears the key before the prompt.</summary>
     protected override void Update()
     {
-        // A sponsor break's card, made after the prompt, closes on Esc itself.
-        if (SponsorBreakCard.Shows(Scene) || !EscapeKey.Take(Loop))
+        // A sponsor break's card holds the key while it shows and closes on Esc itself.
+        if (!EscapeKey.Take(Loop))
             return;
         if (isShown)
             Hide();

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Islewright.Game.Core;
 using Islewright.Game.Services;
-using Islewright.Game.Services.SponsorBreaks;
 
 namespace Islewright.Game.Ui.Rewards;
 
@@ -107,7 +106,7 @@ public sealed partial class OfflineEarningPopup
     /// <summary>Esc takes the plain claim, as the first button would: nothing the player was offered is lost.</summary>
     protected override void Update()
     {
-        if (activeStatus && !SponsorBreakCard.Shows(Scene) && EscapeKey.Take(Loop))
+        if (activeStatus && EscapeKey.Take(Loop))
             claimButton.OnClick.Invoke();
     }
 }
