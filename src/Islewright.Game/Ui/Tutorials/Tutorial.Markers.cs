@@ -1,4 +1,5 @@
 using System.Numerics;
+using Islewright.Engine.Scenes;
 using Islewright.Engine.Ui;
 using Islewright.Game.Production;
 
@@ -8,8 +9,9 @@ public sealed partial class Tutorial
 {
     private static readonly Vector2 FingerSize = new(56f, 70f);
 
-    private string _fingerTarget = "";
-    private string _placeTarget = "";
+    // What the step points at and lights, found once when the step shows: a widget or the harbor.
+    private SceneObject? _fingerTarget;
+    private SceneObject? _placeTarget;
     private float _bob;
     private MainPanelPopup? _popup;
 
@@ -46,8 +48,8 @@ public sealed partial class Tutorial
     {
         var shown = tutorialSteps[index];
         blocker.CatchesPointer = !shown.dontUseBlockyRaycast;
-        _fingerTarget = shown.finger;
-        _placeTarget = shown.place;
+        _fingerTarget = Find(shown.finger);
+        _placeTarget = Find(shown.place);
         finger.SetActive(shown.finger.Length > 0);
         blackFog.SetActive(shown.place.Length > 0 || shown.useBlackFog);
         foreach (var button in shown.buttonsToShow)
@@ -98,18 +100,24 @@ public sealed partial class Tutorial
     }
 
     /// <summary>A widget of the screen frame by name, or the harbor on the map; none when it is not there.</summary>
-    private UiRect? TargetOnScreen(string name)
+    private SceneObject? Find(string name) =>
+        name.Length == 0 ? null
+        : name == TutorialStep.HarborTarget ? Scene.FindObjectOfType<Harbor>()
+        : CanvasOf()?.FindWidget(name);
+
+    /// <summary>Where the target is on the screen now; none while it is gone or hidden.</summary>
+    private UiRect? TargetOnScreen(SceneObject? target)
     {
-        if (name.Length == 0)
-            return null;
-        if (name == TutorialStep.HarborTarget)
+        switch (target)
         {
-            if (Scene.FindObjectOfType<Harbor>() is not { } harbor)
+            case Harbor { IsDestroyed: false } harbor:
+                var at = Loop.Camera.WorldToScreen(new Vector2(harbor.Position.X, harbor.Position.Y));
+                return new UiRect(at.X - 1f, at.Y - 1f, 2f, 2f);
+            case Widget { IsVisible: true } widget:
+                return widget.ScreenRect;
+            default:
                 return null;
-            var at = Loop.Camera.WorldToScreen(new Vector2(harbor.Position.X, harbor.Position.Y));
-            return new UiRect(at.X - 1f, at.Y - 1f, 2f, 2f);
         }
-        return CanvasOf()?.FindWidget(name) is { IsVisible: true } widget ? widget.ScreenRect : null;
     }
 
     private Canvas? CanvasOf() => FindInParents<Canvas>();
