@@ -26,7 +26,7 @@ public sealed class UnlockLayoutTests
             var card = segment.ScreenRect;
             Assert.True(card.X >= list.X - 0.5f && card.Right <= list.Right + 0.5f, $"{segment.Name} {card} is wider than the list {list}");
             foreach (var inner in segment.parentPanel.Children.OfType<UnlockSlot>().Cast<Widget>().Append(segment.mainActiveButton))
-                Assert.True(Within(inner.ScreenRect, card), $"{inner.Name} {inner.ScreenRect} leaves its card {card} at {width}x{height}");
+                Assert.True(Rects.Inside(inner.ScreenRect, card), $"{inner.Name} {inner.ScreenRect} leaves its card {card} at {width}x{height}");
         }
         AssertTextsFit(hud, panel, width, height);
 
@@ -85,7 +85,4 @@ public sealed class UnlockLayoutTests
             }
         }
     }
-
-    private static bool Within(UiRect inner, UiRect outer) =>
-        inner.X >= outer.X - 0.5f && inner.Y >= outer.Y - 0.5f && inner.Right <= outer.Right + 0.5f && inner.Bottom <= outer.Bottom + 0.5f;
 }

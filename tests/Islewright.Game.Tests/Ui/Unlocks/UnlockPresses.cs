@@ -50,9 +50,9 @@ internal static class UnlockPresses
     public static void PressInTree(this ScreenBed bed, Widget widget)
     {
         var list = bed.UnlockPanel().content;
-        for (var step = 0; step < 200 && !Inside(widget.ScreenRect, list.ScreenRect); step++)
+        for (var step = 0; step < 200 && !Rects.Inside(widget.ScreenRect, list.ScreenRect); step++)
             bed.Bed.Host.Wheel(list.ScreenCenter, widget.ScreenRect.Y < list.ScreenRect.Y ? 1f : -1f);
-        Assert.True(Inside(widget.ScreenRect, list.ScreenRect), widget.Name + " cannot be scrolled into sight");
+        Assert.True(Rects.Inside(widget.ScreenRect, list.ScreenRect), widget.Name + " cannot be scrolled into sight");
         bed.Press(widget);
     }
 
@@ -71,7 +71,4 @@ internal static class UnlockPresses
         bed.Press(bed.UnlockPanel().exitButton!);
         bed.RunFor(PanelWithInformationFromLeftPanelButton.RemoveDelay);
     }
-
-    private static bool Inside(UiRect inner, UiRect outer) =>
-        inner.Y >= outer.Y - 0.5f && inner.Bottom <= outer.Bottom + 0.5f && inner.X >= outer.X - 0.5f && inner.Right <= outer.Right + 0.5f;
 }

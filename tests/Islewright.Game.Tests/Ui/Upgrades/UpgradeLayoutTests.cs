@@ -37,14 +37,14 @@ public sealed class UpgradeLayoutTests
         var header = panel.FindWidget<Label>("UpgradePanelTitle")!;
         Assert.True(header.ScreenRect.X + (TextFit.Widest(header, header.FontSize, EstimatedTextMeasurer.Instance) * scale) < panel.amountSwitch.ScreenRect.X, "the title runs into the switch");
         Assert.False(panel.amountSwitch.ScreenRect.Overlaps(panel.exitButton!.ScreenRect));
-        Assert.True(Inside(panel.amountSwitch.ScreenRect, frame));
+        Assert.True(Rects.Inside(panel.amountSwitch.ScreenRect, frame));
         foreach (var row in panel.rows)
         {
-            Assert.True(Inside(row.ScreenRect, panel.content.ScreenRect with { Y = row.ScreenRect.Y, Height = row.ScreenRect.Height }), $"{row.titleText.Text} is wider than the list at {width}x{height}");
+            Assert.True(Rects.Inside(row.ScreenRect, panel.content.ScreenRect with { Y = row.ScreenRect.Y, Height = row.ScreenRect.Height }), $"{row.titleText.Text} is wider than the list at {width}x{height}");
             var button = row.activeButton.ScreenRect;
             foreach (var piece in new Widget[] { row.titleText, row.descText, row.levelText, row.icon, row.badge })
                 Assert.False(piece.ScreenRect.Overlaps(button), $"{piece.Name} of {row.titleText.Text} lies under the buy button at {width}x{height}");
-            Assert.True(Inside(row.waitText.ScreenRect, row.ScreenRect));
+            Assert.True(Rects.Inside(row.waitText.ScreenRect, row.ScreenRect));
         }
     }
 
@@ -56,7 +56,4 @@ public sealed class UpgradeLayoutTests
         Assert.True(textWidth <= box.Width + 0.5f, $"\"{label.Text}\" is {textWidth} wide in a box of {box.Width} at {width}x{height}");
         Assert.True(textHeight <= box.Height + 0.5f, $"\"{label.Text}\" is {textHeight} high in a box of {box.Height} at {width}x{height}");
     }
-
-    private static bool Inside(UiRect inner, UiRect outer) =>
-        inner.X >= outer.X - 0.5f && inner.Y >= outer.Y - 0.5f && inner.Right <= outer.Right + 0.5f && inner.Bottom <= outer.Bottom + 0.5f;
 }
