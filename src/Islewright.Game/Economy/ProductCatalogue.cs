@@ -11,7 +11,8 @@ public sealed record ProductRow(TypeOfProduct product, string iconName)
     /// <summary>The record class of the kind whose piece price the goods sell at; none for a product that is not goods.</summary>
     public Type? pricedBy { get; private init; }
 
-    public bool soldAtHarbor { get; private init; }
+    /// <summary>Every good sells at the harbor.</summary>
+    public bool soldAtHarbor => isGoods;
 
     public bool keptAtWarehouse { get; private init; }
 
@@ -32,7 +33,6 @@ public sealed record ProductRow(TypeOfProduct product, string iconName)
         this with
         {
             pricedBy = typeof(TKind),
-            soldAtHarbor = true,
             keptAtWarehouse = keptAtWarehouse,
             harborListPosition = harborListPosition,
             warehouseListPosition = warehouseListPosition,
