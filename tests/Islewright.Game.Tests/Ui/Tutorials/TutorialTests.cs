@@ -34,9 +34,9 @@ public sealed class TutorialTests : IDisposable
     /// <summary>Long enough for the longest step to be typed out.</summary>
     private void ReadStep() => _hud.RunFor(12);
 
+    /// <summary>A player at this step of the tutorial (0: a new one).</summary>
     private void StartAsNewPlayer(int step = 0)
     {
-        _hud.NewToTheTutorial();
         _hud.Bed.Loop.Preferences.SetInt(PreferenceKeys.TutorialStepNumber, step);
         _hud.StartIsland();
     }
