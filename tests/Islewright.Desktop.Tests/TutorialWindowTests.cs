@@ -27,12 +27,13 @@ public sealed class TutorialWindowTests
         Assert.Equal(0, Step());
         Assert.False(Drawn("BuildButton"), "a new player's build button is hidden at first");
         var sea = (HudWindow.W - 160, HudWindow.H - 100);
-        for (var step = 1; step <= 3; step++)
+        for (var step = 1; step <= 2; step++)
             window.Press(sea, () => Step() == step);
         Assert.True(Drawn("BuildButton"), "the third step reveals the build button");
         Assert.False(Drawn("UpgradeButton"));
 
-        window.Press("BuildButton", () => window.MenuShows() && twin.Widget<Engine.Ui.Button>("TutorialSkipButton").IsVisible);
+        // The one click on the button the finger points at goes on and opens the menu.
+        window.Press("BuildButton", () => Step() == 3 && window.MenuShows() && twin.Widget<Engine.Ui.Button>("TutorialSkipButton").IsVisible);
         window.Press("TutorialSkipButton", () => Step() == Islewright.Game.Data.TutorialFile.Default.Count);
         window.Game.Key("Escape");
         Thread.Sleep(800);

@@ -120,6 +120,13 @@ public sealed partial class Tutorial
         }
     }
 
+    /// <summary>The pointed-at button under the tap, while the blocker keeps the tap from reaching it itself.</summary>
+    private Button? PointedButtonAt(Vector2 tap) =>
+        blocker.CatchesPointer && finger.ActiveSelf && _fingerTarget is Button { IsInteractable: true } button
+            && TargetOnScreen(button) is { } rect && rect.Contains(tap)
+            ? button
+            : null;
+
     private Canvas? CanvasOf() => FindInParents<Canvas>();
 
     private float CanvasScale() => CanvasOf()?.ScaleFactor is > 0f and var s ? s : 1f;

@@ -110,13 +110,17 @@ public sealed partial class Tutorial : Widget, ITutorial
         Active(0, 3);
     }
 
-    /// <summary>A tap anywhere but on the skip button goes on.</summary>
+    /// <summary>
+    /// A tap anywhere but on the skip button goes on. A tap on the button the finger points at
+    /// also presses it, so the player is not asked to press it twice.
+    /// </summary>
     protected override void Update()
     {
         FollowTargets();
         var input = Loop.Input;
         if (input.Phase != PointerPhase.Began || skipButton.ScreenRect.Contains(input.PointerPosition))
             return;
+        var pointed = PointedButtonAt(input.PointerPosition);
         var now = step;
         if (now < numberOfSteps)
             Hide(now);
@@ -125,6 +129,7 @@ public sealed partial class Tutorial : Widget, ITutorial
             Next();
         else
             EndRun();
+        pointed?.OnClick.Invoke();
     }
 
     private void EndRun()
