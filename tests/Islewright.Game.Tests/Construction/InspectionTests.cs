@@ -3,6 +3,7 @@ using Islewright.Engine.Logging;
 using Islewright.Game.Construction;
 using Islewright.Game.Economy;
 using Islewright.Game.Production;
+using Islewright.Game.Tests.Balance;
 using Islewright.Game.Ui.BuildingPanels;
 using Islewright.Game.World;
 
@@ -69,6 +70,34 @@ public sealed class InspectionTests : IDisposable
         Assert.Single(_game.Lines(LogLevel.Info, "Vibrate 200 ms"));
         Assert.False(Mouse.showPanelWithInfo);
         Assert.True(Vector2.Distance(camera, _game.Bed.Loop.Camera.Position) < 1e-4f);
+    }
+
+    [Fact]
+    public void A_tap_on_a_farm_field_starts_nothing_and_logs_no_error()
+    {
+        FarmData.instance.isUnlocked = true;
+        FarmFieldData.instance.isUnlocked = true;
+        _game.Player.IncrementCash(5000, false);
+        _game.Player._energy = 200;
+        _game.Player._water = 200;
+        // The farm stands on grass, a road's length from the harbor.
+        _game.UseTool("RoadTool");
+        _game.TapCell(35, 10);
+        _game.TapCell(32, 10);
+        _game.Confirm();
+        var moves = new PlayerMoves(_game);
+        Assert.True(moves.Build(FarmData.instance, 33, 11));
+        var beside = moves.CellsFor(FarmFieldData.instance)[0];
+        Assert.True(moves.Build(FarmFieldData.instance, beside.x, beside.y));
+        var field = _game.Placement.buildedBuild.OfType<FarmField>().Single();
+        _game.RunFor(2);
+        var cash = _game.Player.GetCash();
+
+        _game.TapCell((int)field.myNodes[0].X, (int)field.myNodes[0].Y);
+        _game.RunFor(0.5);
+
+        Assert.NotNull(field.parentBuilding);
+        Assert.Equal(cash, _game.Player.GetCash());
     }
 
     [Fact]

@@ -9,6 +9,11 @@ public sealed class FarmField : Building
 
     public override float valuePerSecond => 0;
 
+    /// <summary>A tap on a field starts nothing: it has no cycle of its own, its farm's stock is what it raises.</summary>
+    public override void StartProducing(bool getCash)
+    {
+    }
+
     public override void Initialize(List<Vector3> nodes, bool load)
     {
         base.Initialize(nodes, load);
