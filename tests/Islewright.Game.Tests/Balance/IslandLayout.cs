@@ -21,13 +21,14 @@ internal sealed class IslandLayout(ConstructionBed game)
     private (int x, int y) HarborCell => ((int)game.FirstHarbor.myNodes[0].X, (int)game.FirstHarbor.myNodes[0].Y);
 
     /// <summary>
-    /// Where the roads go: north from the harbor's gate, and from it east and west along every third
-    /// row, so that every cell between them lies beside a road.
+    /// Where the roads go, as a player packs an island: every third row from the harbor's gate
+    /// northwards, joined by every sixth column, so that every cell between them lies beside a road
+    /// and an obstacle on one row leaves the ways round it open.
     /// </summary>
     public bool IsPlanned(int x, int y)
     {
         var gate = Gate;
-        return y >= gate.y && (x == gate.x || (y - gate.y) % 3 == 0);
+        return y >= gate.y && ((y - gate.y) % 3 == 0 || (x - gate.x) % 6 == 0);
     }
 
     private (int x, int y) Gate => (HarborCell.x, HarborCell.y + 1);
@@ -39,24 +40,25 @@ internal sealed class IslandLayout(ConstructionBed game)
             .FirstOrDefault();
 
     /// <summary>
-    /// Two free cells of the planned roads that continue the network (or start it at the harbor's
-    /// gate), nearest the harbor first; off the plan only where an obstacle cuts it.
+    /// The next cells of road: two (or the last one) free cells of the plan that continue the network
+    /// (or start it at the harbor's gate), nearest the harbor first. Off the plan only when the plan
+    /// has no cell left within reach and the obstacles on it cannot be taken away.
     /// </summary>
-    public ((int x, int y) a, (int x, int y) b)? NextRoad()
+    public ((int x, int y) a, (int x, int y) b)? NextRoad(bool offPlan)
     {
         var joined = new HashSet<(int, int)>(game.Roads.buildedRoads.Select(r => RoadManager.CellOf(r.Position)));
         var starts = joined.Count == 0 ? [Gate] : joined.SelectMany(c => Sides.Select(s => (x: c.Item1 + s.dx, y: c.Item2 + s.dy))).ToList();
         var options = from a in starts.Distinct()
-                      where IsFree(a.x, a.y)
-                      from t in Sides
+                      where IsFree(a.x, a.y) && (offPlan || IsPlanned(a.x, a.y))
+                      from t in Sides.Append((dx: 0, dy: 0))
                       let b = (x: a.x + t.dx, y: a.y + t.dy)
-                      where IsFree(b.x, b.y) && !joined.Contains(b)
-                      orderby IsPlanned(a.x, a.y) && IsPlanned(b.x, b.y) descending, IsPlanned(a.x, a.y) descending, Distance(a, HarborCell), a.x, a.y
+                      where IsFree(b.x, b.y) && (b == a || !joined.Contains(b)) && (offPlan || IsPlanned(b.x, b.y))
+                      orderby Distance(a, HarborCell), b == a, a.x, a.y, b.x, b.y
                       select (a, b);
         return options.Cast<((int, int), (int, int))?>().FirstOrDefault();
     }
 
-    /// <summary>The cell of an obstacle beside the road network with free land behind it, nearest the harbor.</summary>
+    /// <summary>The cell of an obstacle on the planned roads beside the network, nearest the harbor.</summary>
     public (int x, int y)? ObstacleInTheWay()
     {
         var joined = game.Roads.buildedRoads.Select(r => RoadManager.CellOf(r.Position)).ToList();
@@ -64,7 +66,7 @@ internal sealed class IslandLayout(ConstructionBed game)
                 from s in Sides
                 let x = cell.x + s.dx
                 let y = cell.y + s.dy
-                where World.TileOrNull(x, y)?.GetInstalledObject() is Obstacle && IsFree(x + s.dx, y + s.dy)
+                where IsPlanned(x, y) && World.TileOrNull(x, y)?.GetInstalledObject() is Obstacle
                 orderby Distance((x, y), HarborCell), x, y
                 select ((int x, int y)?)(x, y)).FirstOrDefault();
     }

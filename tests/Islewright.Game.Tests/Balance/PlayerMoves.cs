@@ -65,13 +65,14 @@ internal sealed class PlayerMoves(ConstructionBed game)
         return cells;
     }
 
-    /// <summary>A road from one cell to another with the road tool.</summary>
+    /// <summary>A road from one cell to another with the road tool (one tap for a single cell).</summary>
     public bool Road((int x, int y) from, (int x, int y) to)
     {
         var before = game.Roads.buildedRoads.Count;
         game.UseTool("RoadTool");
         game.TapCell(from.x, from.y);
-        game.TapCell(to.x, to.y);
+        if (to != from)
+            game.TapCell(to.x, to.y);
         game.Confirm();
         return game.Roads.buildedRoads.Count > before;
     }

@@ -126,7 +126,7 @@ internal sealed partial class SimulatedPlayer
     }
 
     /// <summary>The kind built on a free cell beside the road (a field beside its farm), a road laid first when no cell is left,
-    /// an obstacle taken away (for coins) when the road cannot grow.</summary>
+    /// an obstacle on the planned road taken away (for coins) when the road cannot grow.</summary>
     private bool PlaceOne(IStats kind)
     {
         var cells = _moves.CellsFor(kind);
@@ -135,9 +135,11 @@ internal sealed partial class SimulatedPlayer
         {
             if (kind.stringKey == "FarmFieldKey")
                 return false;
-            if (_layout.NextRoad() is not var (a, b))
-                return _layout.ObstacleInTheWay() is { } obstacle && _moves.RemoveObstacle(obstacle);
-            return _moves.Road(a, b);
+            if (_layout.NextRoad(offPlan: false) is var (a, b))
+                return _moves.Road(a, b);
+            if (_layout.ObstacleInTheWay() is { } obstacle && _moves.RemoveObstacle(obstacle))
+                return true;
+            return _layout.NextRoad(offPlan: true) is var (c, d) && _moves.Road(c, d);
         }
         return _moves.Build(kind, beside.x, beside.y);
     }

@@ -102,7 +102,7 @@ internal sealed partial class SimulatedPlayer(ConstructionBed game, PlayRule rul
     {
         foreach (var building in _moves.Buildings.ToList())
         {
-            if (building.statsSlot is not { hasManager: false, initialTime: > 0 } kind || building.slot is not { isProducing: false } || Earning(kind) <= 0)
+            if (building is FarmField || building.statsSlot is not { hasManager: false, initialTime: > 0 } kind || building.slot is not { isProducing: false } || Earning(kind) <= 0)
                 continue;
             if (Player.GetCash() < kind.initialCostToProduce)
                 continue;
@@ -185,7 +185,7 @@ internal sealed partial class SimulatedPlayer(ConstructionBed game, PlayRule rul
         var price = RoadData.instance.initialCostToBuild;
         for (var laid = 0; laid < 10 && Player.GetCash() >= 2 * price; laid += 2)
         {
-            if (_layout.NextRoad() is not var (a, b) || !_moves.Road(a, b))
+            if (_layout.NextRoad(offPlan: false) is not var (a, b) || !_moves.Road(a, b))
                 break;
         }
         _spent += _startCash - Player.GetCash();
