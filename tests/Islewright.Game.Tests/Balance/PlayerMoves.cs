@@ -98,14 +98,21 @@ internal sealed class PlayerMoves(ConstructionBed game)
         return game.Player.GetCoins() - coins;
     }
 
-    /// <summary>The destroy tool on the cells, then the confirm button.</summary>
+    /// <summary>The destroy tool on the cells, then the confirm button; the tool switched off again, as it stays on after a confirm.</summary>
     public void Demolish(IEnumerable<(int x, int y)> cells)
     {
-        game.UseTool("DestroyTool");
+        if (!Destroying)
+            game.UseTool("DestroyTool");
+        if (!Destroying)
+            return;
         foreach (var (x, y) in cells)
             game.TapCell(x, y);
         game.Confirm();
+        if (Destroying)
+            game.UseTool("DestroyTool");
     }
+
+    private static bool Destroying => BuildManager.instance?.buildType == BuildType.DESTROY;
 
     /// <summary>A tap on a building that waits for one.</summary>
     public void Tap(Building building) => game.TapCell((int)building.myNodes[0].X, (int)building.myNodes[0].Y);
@@ -119,6 +126,9 @@ internal sealed class PlayerMoves(ConstructionBed game)
             return false;
         game.TapCell(cell.x, cell.y);
         game.RunFor(ConstructionBed.Settle);
+        // The tap may have closed a panel instead of offering the removal; a press then would land on the map.
+        if (!canvas.destroyButton.IsVisible)
+            return false;
         game.Press(canvas.destroyButton);
         return tile.GetInstalledObject() == null;
     }

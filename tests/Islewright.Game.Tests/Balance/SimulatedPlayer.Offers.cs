@@ -1,6 +1,7 @@
 using Islewright.Game.Core;
 using Islewright.Game.Data;
 using Islewright.Game.Economy;
+using Islewright.Game.Production;
 
 namespace Islewright.Game.Tests.Balance;
 
@@ -34,14 +35,16 @@ internal sealed partial class SimulatedPlayer
     /// a goods kind's pieces at their value, a field its farm's bonus. Kinds that need an input earn
     /// only once some building makes it.
     /// </summary>
-    private float Earning(IStats kind)
+    private float Earning(IStats kind, bool withWarehouse = false)
     {
         var island = Player.mapMultiplication;
         if (kind.typeOfProduct == TypeOfProduct.SCIENCE)
-            return 0;
+            return kind.initialTime > 0 ? kind.initialProfitOfProduct / kind.initialTime * ScienceWorth() : 0;
+        if (kind == WarehouseData.instance)
+            return kind.counterOfInstance > 0 ? 0 : WaitingForAWarehouse();
         if (kind.stringKey == "FarmFieldKey")
             return FarmData.instance.counterOfInstance > 0 ? FieldBonus * island / FarmData.instance.initialTime : 0;
-        if (kind.typeOfProductNeededToProduces != TypeOfProduct.NONE && !Produced(kind.typeOfProductNeededToProduces))
+        if (kind.typeOfProductNeededToProduces != TypeOfProduct.NONE && !Produced(kind.typeOfProductNeededToProduces, withWarehouse))
             return 0;
         var tapCost = kind.hasManager || kind.initialTime <= 0 ? 0 : kind.initialCostToProduce / kind.initialTime;
         if (kind.CashRate() > 0)
@@ -54,8 +57,26 @@ internal sealed partial class SimulatedPlayer
     /// <summary>What a field adds to each piece of its farm's stock.</summary>
     private static float FieldBonus => DesignerData.Default.production.First(p => p.Key == "FarmData").slotData.bonusPerAttachment;
 
-    private bool Produced(TypeOfProduct product) =>
-        game.Manager.statsList.Any(k => k.typeOfProduct == product && k.counterOfInstance > 0) && WarehouseData.instance.counterOfInstance > 0;
+    /// <summary>Whether some building makes the product and a warehouse holds it for the kinds that use it.</summary>
+    private bool Produced(TypeOfProduct product, bool withWarehouse) =>
+        game.Manager.statsList.Any(k => k.typeOfProduct == product && k.counterOfInstance > 0) && (withWarehouse || WarehouseData.instance.counterOfInstance > 0);
+
+    /// <summary>The first warehouse is worth what the best unlocked kind that waits for its input would earn with it.</summary>
+    private float WaitingForAWarehouse() =>
+        game.Manager.statsList.Where(k => k.isUnlocked && k.typeOfProductNeededToProduces != TypeOfProduct.NONE)
+            .Select(k => Earning(k, withWarehouse: true)).DefaultIfEmpty(0).Max();
+
+    /// <summary>
+    /// Money a second one piece of science a second is worth: what the best step of the tree priced in
+    /// science (and out of reach of the science made meanwhile) gains per piece, over the player's patience.
+    /// Nothing once every such step is within reach.
+    /// </summary>
+    private float ScienceWorth()
+    {
+        var within = Player.GetAvailable(TypeOfCurrency.SCIENCE) + (Player.totalSciencePerSecond * LongestPatience);
+        return _tree.Where(s => !s.IsBought() && s.IsOpen(_tree) && s.Price.typeOfCurrency == TypeOfCurrency.SCIENCE && s.Price.value > within)
+            .Select(s => StepGain(s) / s.Price.value * LongestPatience).DefaultIfEmpty(0).Max();
+    }
 
     /// <summary>One more building of the kind, with the supply building first when energy or water is short.</summary>
     private Offer? BuildingOffer(IStats kind, float gain)
@@ -94,39 +115,34 @@ internal sealed partial class SimulatedPlayer
         return new Offer(kind.stringKey, "quality level", cost, gain, () => _moves.Upgrade(kind, TypeOfUpgrade.QUALITY));
     }
 
-    /// <summary>A step of the tree: a new kind is worth its first building, automatic work the idle time it wins back.</summary>
+    /// <summary>A step of the tree, bought when its price (in money, or in a currency already there) is paid.</summary>
     private Offer? TreeOffer(TreeStep step)
     {
         var price = step.Price;
-        var money = price.typeOfCurrency == TypeOfCurrency.MONEY ? price.value : 0;
         if (price.typeOfCurrency != TypeOfCurrency.MONEY && Player.GetAvailable(price.typeOfCurrency) < price.value)
-            return ScienceFirst(step, price);
-        float gain;
-        if (step.Kind is not { } kind)
-            gain = _tree.Where(s => s.SegmentIndex == step.SegmentIndex && s.Kind != null && s.Type == UnlockSlotType.UNLOCK && s.Node!.parent.Length == 0).Select(s => Earning(s.Kind!) / 4).DefaultIfEmpty(0).Max();
-        else if (step.Type == UnlockSlotType.UNLOCK)
-            gain = kind.stringKey == "FarmFieldKey" ? 0 : Earning(kind) / 2;
-        else if (step.Type == UnlockSlotType.AUTOMATIC)
-            gain = kind.counterOfInstance * Earning(kind) * IdleShare(kind);
-        else
-            gain = 0;
-        if (step.Type == UnlockSlotType.UNLOCK && step.Kind?.stringKey == "FarmFieldKey")
-            gain = FarmData.instance.counterOfInstance * FieldBonus / FarmData.instance.initialTime / 2;
-        return new Offer(step.Kind?.stringKey ?? "", "unlock " + step.Name, money, gain, () => _moves.Unlock(step));
+            return null;
+        var money = price.typeOfCurrency == TypeOfCurrency.MONEY ? price.value : 0;
+        return new Offer(step.Kind?.stringKey ?? "", "unlock " + step.Name, money, StepGain(step), () => _moves.Unlock(step));
     }
 
-    /// <summary>A step priced in science the player lacks: a school first, when none makes science yet.</summary>
-    private Offer? ScienceFirst(TreeStep step, PriceItem price)
+    /// <summary>What a step adds: a segment a quarter of its best first kind, a new kind half its first building, automatic work the idle time it wins back.</summary>
+    private float StepGain(TreeStep step)
     {
-        if (price.typeOfCurrency != TypeOfCurrency.SCIENCE || Player.totalSciencePerSecond > 0 || !SchoolData.instance.isUnlocked)
-            return null;
-        var school = SchoolData.instance;
-        var gain = step.Kind is { } kind ? Earning(kind) / 4 : 1;
-        return BuildingOffer(school, gain) is { } offer ? offer with { Gain = gain } : null;
+        if (step.Kind is not { } kind)
+            return _tree.Where(s => s.SegmentIndex == step.SegmentIndex && s.Kind != null && s.Type == UnlockSlotType.UNLOCK && s.Node!.parent.Length == 0).Select(s => Earning(s.Kind!) / 4).DefaultIfEmpty(0).Max();
+        if (step.Type == UnlockSlotType.UNLOCK && kind.stringKey == "FarmFieldKey")
+            return FarmData.instance.counterOfInstance * FieldBonus / FarmData.instance.initialTime / 2;
+        return step.Type switch
+        {
+            UnlockSlotType.UNLOCK => Earning(kind) / 2,
+            UnlockSlotType.AUTOMATIC => kind.counterOfInstance * Earning(kind) * IdleShare(kind),
+            _ => 0,
+        };
     }
 
     /// <summary>The kind built on a free cell beside the road (a field beside its farm), a road laid first when no cell is left,
-    /// an obstacle on the planned road taken away (for coins) when the road cannot grow.</summary>
+    /// an obstacle on the planned road taken away (for coins) when the road cannot grow, a far weaker building taken down
+    /// when the land is full.</summary>
     private bool PlaceOne(IStats kind)
     {
         var cells = _moves.CellsFor(kind);
@@ -139,8 +155,36 @@ internal sealed partial class SimulatedPlayer
                 return _moves.Road(a, b);
             if (_layout.ObstacleInTheWay() is { } obstacle && _moves.RemoveObstacle(obstacle))
                 return true;
-            return _layout.NextRoad(offPlan: true) is var (c, d) && _moves.Road(c, d);
+            if (_layout.NextRoad(offPlan: true) is var (c, d))
+                return _moves.Road(c, d);
+            if (!ClearWeakest(kind) || _layout.BesideRoad(_moves.CellsFor(kind)) is not { } cleared)
+                return false;
+            beside = cleared;
         }
         return _moves.Build(kind, beside.x, beside.y);
     }
+
+    /// <summary>
+    /// The building of the weakest kind that earns less than a quarter of the new kind's, taken down
+    /// with the destroy tool; an energy or water kind only while the island has that supply to spare.
+    /// </summary>
+    private bool ClearWeakest(IStats kind)
+    {
+        var gain = Earning(kind);
+        var weakest = _moves.Buildings
+            .Where(b => b is not Harbor && b.childBuildings.Count == 0 && b.statsSlot is { } k && k != kind && Earning(k) > 0 && Earning(k) * 4 < gain && Spare(k))
+            .MinBy(b => Earning(b.statsSlot!));
+        if (weakest == null)
+            return false;
+        var count = weakest.statsSlot!.counterOfInstance;
+        _moves.Demolish([((int)weakest.myNodes[0].X, (int)weakest.myNodes[0].Y)]);
+        return weakest.statsSlot.counterOfInstance < count;
+    }
+
+    private bool Spare(IStats kind) => kind.typeOfProduct switch
+    {
+        TypeOfProduct.ENERGY => Player.GetAvailable(TypeOfCurrency.ENERGY) > kind.initialProfitOfProduct,
+        TypeOfProduct.WATER => Player.GetAvailable(TypeOfCurrency.WATER) > kind.initialProfitOfProduct,
+        _ => kind.typeOfProduct != TypeOfProduct.SCIENCE,
+    };
 }
