@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Islewright.Game.Core;
+using Islewright.Game.Economy;
 using Islewright.Game.Tests.Balance;
 
 namespace Islewright.Benchmarks;
@@ -34,8 +35,9 @@ public static class BalanceReport
     {
         using var game = SimulatedPlayer.FreshIsland();
         var record = new SimulatedPlayer(game, rule).Play(seconds);
+        var built = record.Purchases.Where(p => p.What == "build").Select(p => p.Kind).ToHashSet();
         var never = GameManager.instance!.statsList
-            .Where(k => k.buildType == BuildType.BUILDING && k.counterOfInstance == 0)
+            .Where(k => k.buildType == BuildType.BUILDING && k is not HarborData && !built.Contains(k.stringKey))
             .Select(k => k.name).ToList();
         // The game logs this whenever the level prices are looked over with a track at its top.
         if (game.Lines(Islewright.Engine.Logging.LogLevel.Error, TrackAtTop).Count > 0)
@@ -78,6 +80,11 @@ public static class BalanceReport
             var at = greedy.Samples.LastOrDefault(s => s.Time <= ((h + 1) * 3600) + 0.5);
             Line(text, $"| {h + 1} | {earned[h] / 3600:F2} | {at.Cash:F0} | {at.Buildings} |");
         }
+        Line(text, $"\nPayback of each kind's next building at the moment it was unlocked (its price over what it brings a second then; goods kinds as if a warehouse held their input):\n");
+        Line(text, $"| Kind | Unlocked | Price | Earns/s | Payback |");
+        Line(text, $"|---|---|---|---|---|");
+        foreach (var unlock in greedy.Unlocks)
+            Line(text, $"| {unlock.Kind} | {Clock(unlock.Time)} | {unlock.Price:F0} | {unlock.Earning:F2} | {(double.IsInfinity(unlock.Payback) ? "never" : Clock(unlock.Payback))} |");
         Line(text, $"\nKinds never built: {(neverBought.Count == 0 ? "none" : string.Join(", ", neverBought))}.");
         return text.ToString();
     }

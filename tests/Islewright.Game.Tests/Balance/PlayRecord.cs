@@ -16,6 +16,15 @@ internal sealed class PlayRecord
     /// <summary>The first moment the player had no money, nothing producing and nothing to buy, if it came.</summary>
     public double? DeadEndAt { get; set; }
 
+    /// <summary>Each kind unlocked in the session, with what its next building cost and brought a second at that moment.</summary>
+    public List<Unlocked> Unlocks { get; } = [];
+
+    public readonly record struct Unlocked(double Time, string Kind, float Price, float Earning)
+    {
+        /// <summary>Seconds the building takes to pay for itself; infinite when it earns nothing.</summary>
+        public double Payback => Earning > 0 ? Price / Earning : double.PositiveInfinity;
+    }
+
     public readonly record struct Sample(double Time, float Cash, float Earned, float IncomePerSecond, int Buildings);
 
     public readonly record struct Purchase(double Time, string What, string Kind, float Cost, float Cash, int Buildings);

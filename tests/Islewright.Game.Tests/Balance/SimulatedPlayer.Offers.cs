@@ -134,7 +134,7 @@ internal sealed partial class SimulatedPlayer
             return FarmData.instance.counterOfInstance * FieldBonus / FarmData.instance.initialTime / 2;
         return step.Type switch
         {
-            UnlockSlotType.UNLOCK => Earning(kind) / 2,
+            UnlockSlotType.UNLOCK => Earning(kind, withWarehouse: true) / 2,
             UnlockSlotType.AUTOMATIC => kind.counterOfInstance * Earning(kind) * IdleShare(kind),
             _ => 0,
         };

@@ -29,6 +29,9 @@ internal sealed partial class SimulatedPlayer(ConstructionBed game, PlayRule rul
     /// <summary>The player waits for a better offer only when it comes within this many seconds.</summary>
     private const float LongestPatience = 600;
 
+    /// <summary>Seconds of income under which a step of the tree is bought without weighing it.</summary>
+    private const float CheapStep = 60;
+
     /// <summary>A move the game refused (no cell left, say) is not tried again for this long.</summary>
     private const double Refusal = 120;
 
@@ -36,6 +39,7 @@ internal sealed partial class SimulatedPlayer(ConstructionBed game, PlayRule rul
     private readonly Dictionary<string, double> _refusedUntil = [];
     private readonly List<TreeStep> _tree = TreeStep.All();
     private readonly IslandLayout _layout = new(game);
+    private readonly HashSet<IStats> _locked = [.. game.Manager.statsList.Where(k => !k.isUnlocked)];
     private float _spent;
     private float _startCash;
     private double _nextSample;
@@ -123,6 +127,9 @@ internal sealed partial class SimulatedPlayer(ConstructionBed game, PlayRule rul
             NoteDeadEnd();
             return null;
         }
+        // A step of the tree that costs less than a minute's income is taken as soon as it opens, as a player would.
+        if (offers.Where(o => o.What.StartsWith("unlock", StringComparison.Ordinal) && o.Cost <= Math.Min(cash, income * CheapStep)).MinBy(o => o.Cost) is { } cheap)
+            return cheap;
         var best = reachable.MaxBy(o => o.Worth)!;
         if (best.Cost <= cash)
             return best;
@@ -160,12 +167,20 @@ internal sealed partial class SimulatedPlayer(ConstructionBed game, PlayRule rul
             _refusedUntil[offer.Kind + offer.What] = Now + Refusal;
             return false;
         }
+        NoteUnlocks();
         var paid = cash - Player.GetCash();
         _spent += paid;
         // A building with no cell left beside the road lays the road first.
         var (what, kind) = RoadData.instance.counterOfInstance > roads ? ("road", "RoadKey") : (offer.What, offer.Kind);
         Record.Purchases.Add(new(Now, what, kind, paid, Player.GetCash(), CountBuildings()));
         return true;
+    }
+
+    /// <summary>The kinds a purchase unlocked, with the payback of their next building as the player weighs it now.</summary>
+    private void NoteUnlocks()
+    {
+        foreach (var kind in game.Manager.statsList.Where(k => k.isUnlocked && k.buildType == BuildType.BUILDING && _locked.Remove(k)))
+            Record.Unlocks.Add(new(Now, kind.name, MoneyPrice(kind), Earning(kind, withWarehouse: true)));
     }
 
     /// <summary>The income a second over the last sampled minute.</summary>
