@@ -51,6 +51,13 @@ public sealed partial class RoutineScheduler
                 h.ResumeAt = _loop.Time.Time + wait.Seconds;
                 _sleeping.Enqueue(h, (h.ResumeAt, h.Seq));
                 return true;
+            case Countdown countdown:
+                if (countdown.RunDown(_loop.Time.DeltaTime))
+                    return false;
+                h.Kind = RoutineHandle.WaitKind.Countdown;
+                h.Counted = countdown;
+                _countingAdded.Add(h);
+                return true;
             case WaitUntil until:
                 h.Kind = RoutineHandle.WaitKind.Until;
                 h.Until = until.Condition;
@@ -93,6 +100,7 @@ public sealed partial class RoutineScheduler
         h.Outer = null;
         h.Until = null;
         h.Awaited = null;
+        h.Counted = null;
         h.Owner._routines?.Remove(h);
         Count--;
         if (h.Waiters == null)

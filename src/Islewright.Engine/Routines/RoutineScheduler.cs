@@ -7,7 +7,8 @@ namespace Islewright.Engine.Routines;
 /// Runs every routine of the scene. A new routine runs at once up to its first yield; afterwards it
 /// is resumed once per frame, after the objects' Update, when its wait is over; routines due in the
 /// same frame resume in start order. Routines sleeping on seconds wait in a queue by wake time, so a
-/// frame costs only what wakes, not what sleeps.
+/// frame costs only what wakes, not what sleeps; a routine on a countdown costs one subtraction a
+/// frame until its countdown runs out.
 /// </summary>
 public sealed partial class RoutineScheduler
 {
@@ -17,6 +18,10 @@ public sealed partial class RoutineScheduler
     private List<RoutineHandle> _polledNext = [];
     private readonly List<RoutineHandle> _endOfFrame = [];
     private readonly List<RoutineHandle> _due = [];
+
+    /// <summary>Routines waiting on a countdown, in start order, and those filed since the last pass.</summary>
+    private readonly List<RoutineHandle> _counting = [];
+    private readonly List<RoutineHandle> _countingAdded = [];
     private long _nextSeq;
     private int _staleSleepers;
     private bool _inEndOfFrame;
@@ -103,7 +108,9 @@ public sealed partial class RoutineScheduler
         }
         _polled.Clear();
         (_polled, _polledNext) = (_polledNext, _polled);
-        RunDue();
+        if (_due.Count > 0)
+            SortBySeq(_due);
+        RunDueAndCountdowns(frame);
     }
 
     internal void ResumeEndOfFrame()
@@ -126,9 +133,15 @@ public sealed partial class RoutineScheduler
             h.IsDone = true;
         foreach (var h in _endOfFrame)
             h.IsDone = true;
+        foreach (var h in _counting)
+            h.IsDone = true;
+        foreach (var h in _countingAdded)
+            h.IsDone = true;
         _sleeping.Clear();
         _polled.Clear();
         _endOfFrame.Clear();
+        _counting.Clear();
+        _countingAdded.Clear();
         Count = 0;
     }
 
@@ -152,6 +165,60 @@ public sealed partial class RoutineScheduler
                 Step(h);
         }
         _due.Clear();
+    }
+
+    /// <summary>
+    /// Steps the sorted due routines with the countdowns run down in between, each where its routine
+    /// would have been resumed in start order; waiters woken on the way come after all of them.
+    /// </summary>
+    private void RunDueAndCountdowns(int frame)
+    {
+        if (_countingAdded.Count > 0)
+        {
+            _counting.AddRange(_countingAdded);
+            _countingAdded.Clear();
+            SortBySeq(_counting);
+        }
+        var counting = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_counting);
+        var dt = _loop.Time.DeltaTime;
+        var sorted = _due.Count;
+        var next = 0;
+        var kept = 0;
+        var i = 0;
+        // Stepping can add to the due list (a routine that ends wakes its waiters), so walk it by index.
+        while (i < _due.Count || next < counting.Length)
+        {
+            if (i == _due.Count)
+            {
+                kept = RunDown(counting, next++, kept, frame, dt);
+                continue;
+            }
+            var h = _due[i];
+            var before = i < sorted ? h.Seq : long.MaxValue;
+            for (; next < counting.Length && counting[next].Seq < before; next++)
+                kept = RunDown(counting, next, kept, frame, dt);
+            if (!h.IsDone)
+                Step(h);
+            i++;
+        }
+        _counting.RemoveRange(kept, counting.Length - kept);
+        _due.Clear();
+    }
+
+    /// <summary>Runs one countdown down, resuming its routine when it runs out; returns how many stay counting.</summary>
+    private int RunDown(Span<RoutineHandle> counting, int index, int kept, int frame, float dt)
+    {
+        var h = counting[index];
+        if (h.IsDone)
+            return kept;
+        if (h.ResumeFrame <= frame && h.Counted!.RunDown(dt))
+        {
+            h.Counted = null;
+            Step(h);
+            return kept;
+        }
+        counting[kept] = h;
+        return kept + 1;
     }
 
     /// <summary>

@@ -22,3 +22,22 @@ public sealed class WaitForEndOfFrame : YieldInstruction
 
     private WaitForEndOfFrame() { }
 }
+
+/// <summary>
+/// A clock run down by every frame's length, the frame it is yielded in included; the routine goes
+/// on in the frame it reaches zero (at once when that frame's share already does). The scheduler
+/// runs it down in start order among the routines it resumes, as a routine subtracting the frame's
+/// length each frame would, so every wait ends on the same frame, without resuming the routine.
+/// </summary>
+public sealed class Countdown : YieldInstruction
+{
+    /// <summary>Seconds left.</summary>
+    public float Left { get; set; }
+
+    /// <summary>Takes one frame's length off; true once run out.</summary>
+    internal bool RunDown(float deltaTime)
+    {
+        Left -= deltaTime;
+        return Left <= 0;
+    }
+}

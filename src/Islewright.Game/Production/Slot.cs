@@ -41,7 +41,10 @@ public sealed partial class Slot
     public float timeToProduceThisUnit;
 
     /// <summary>Time left in the cycle in progress; 0 when idle. Shared by every cycle of the slot.</summary>
-    public float timer;
+    public float timer => _cycle.Left;
+
+    /// <summary>The cycle's clock, run down a frame's length each frame by the routine scheduler while a cycle waits on it.</summary>
+    private readonly Countdown _cycle = new();
 
     /// <summary>The automatic-work routine once started; never cleared, so it starts only once.</summary>
     public RoutineHandle? workingRoutine;
@@ -103,8 +106,7 @@ public sealed partial class Slot
             yield return null;
             yield break;
         }
-        while (!CycleRanOut())
-            yield return null;
+        yield return _cycle;
         EndCycle();
     }
 
@@ -121,8 +123,7 @@ public sealed partial class Slot
             {
                 if (BeginCycle(costMoney, counterOfResources))
                 {
-                    while (!CycleRanOut())
-                        yield return null;
+                    yield return _cycle;
                     EndCycle();
                 }
                 else
@@ -146,21 +147,14 @@ public sealed partial class Slot
         if (counterOfResources > 0 && this.counterOfResources >= counterOfResources)
             this.counterOfResources -= counterOfResources;
         isProducing = true;
-        timeToProduceThisUnit = timer = timeToProduce;
+        timeToProduceThisUnit = _cycle.Left = timeToProduce;
         return true;
-    }
-
-    /// <summary>One frame of the cycle's clock; true once it has run out.</summary>
-    private bool CycleRanOut()
-    {
-        timer -= GameContext.Loop.Time.DeltaTime;
-        return timer <= 0;
     }
 
     private void EndCycle()
     {
         OnUnitProduced?.Invoke();
-        timer = 0;
+        _cycle.Left = 0;
         isProducing = false;
     }
 }

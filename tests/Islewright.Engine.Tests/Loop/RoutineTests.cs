@@ -56,6 +56,63 @@ public sealed class RoutineTests : IDisposable
         Assert.Equal(["P.Awake", "P.Start", "a@4", "b@6", "a@8"], _journal.Where(l => !l.Contains("Update")));
     }
 
+    [Theory]
+    // Frame lengths repeat in this pattern; a countdown ends on the frame a per-frame float
+    // subtraction would, even where that drifts from the sum of the frames in double.
+    [InlineData(3f, new[] { 1f / 60f })]
+    [InlineData(1.7f, new[] { 1f / 60f, 1f / 30f, 0.013f })]
+    [InlineData(0.01f, new[] { 1f / 60f })] // runs out in the frame it is yielded in
+    public void ACountdownEndsOnTheFrameAFrameByFrameSubtractionWould(float seconds, float[] pattern)
+    {
+        var p = Spawn();
+        var sleeper = new WaitForSeconds(seconds);
+        // Started in turns, so whatever ends in one frame must resume in this order.
+        p.StartRoutine(Subtracting("byFrame0"));
+        p.StartRoutine(CountingDown("countdown0"));
+        p.StartRoutine(p.Ticks("sleeper", sleeper, 1));
+        p.StartRoutine(Subtracting("byFrame1"));
+        p.StartRoutine(CountingDown("countdown1"));
+        for (var i = 0; i < 400; i++)
+            _bed.Host.Frame(pattern[i % pattern.Length]);
+
+        var ends = _journal.Where(l => l.StartsWith("byFrame") || l.StartsWith("countdown")).ToList();
+        var frame = ends[0][(ends[0].IndexOf('@') + 1)..];
+        Assert.Equal([$"byFrame0@{frame}", $"countdown0@{frame}", $"byFrame1@{frame}", $"countdown1@{frame}"], ends);
+
+        IEnumerator Subtracting(string label)
+        {
+            var left = seconds;
+            while ((left -= _bed.Loop.Time.DeltaTime) > 0)
+                yield return null;
+            _journal.Add($"{label}@{_bed.Loop.Time.FrameCount}");
+        }
+
+        IEnumerator CountingDown(string label)
+        {
+            yield return new Countdown { Left = seconds };
+            _journal.Add($"{label}@{_bed.Loop.Time.FrameCount}");
+        }
+    }
+
+    [Fact]
+    public void ACountdownSharedByTwoRoutinesRunsDownOnceForEachAndAStoppedOneNeverResumes()
+    {
+        var p = Spawn();
+        var shared = new Countdown { Left = 1f };
+        p.StartRoutine(p.Ticks("a", shared, 1));
+        p.StartRoutine(p.Ticks("b", shared, 1));
+        var stopped = p.StartRoutine(p.Ticks("stopped", new Countdown { Left = 1f }, 1));
+        _bed.Host.Frame(0.25f); // each takes the frame's share: 0.5 left
+        p.StopRoutine(stopped);
+        _bed.Host.Frame(0.25f); // a leaves 0.25, b runs it out
+        _bed.Host.Frame(0.25f);
+        _bed.Host.Frame(0.25f);
+
+        Assert.Equal(["b@2", "a@3"], _journal.Where(l => !l.Contains('.')));
+        Assert.Equal(-0.25f, shared.Left);
+        Assert.Equal(0, _bed.Loop.Routines.Count);
+    }
+
     [Fact]
     public void StoppedByHandleOrByDestroyingTheOwnerARoutineNeverResumes()
     {
