@@ -16,7 +16,33 @@ public class SpriteRenderer(string? name = null) : Renderable(name)
 
     public int SortingOrder { get; set; }
 
-    public float Rotation { get; set; }
+    private float _rotation;
+    private Vector2? _facing;
+
+    /// <summary>Degrees, counter-clockwise.</summary>
+    public float Rotation
+    {
+        get
+        {
+            if (_facing is { } heading)
+            {
+                _rotation = MathF.Atan2(heading.Y, heading.X) * (180f / MathF.PI);
+                _facing = null;
+            }
+            return _rotation;
+        }
+        set
+        {
+            _rotation = value;
+            _facing = null;
+        }
+    }
+
+    /// <summary>
+    /// Turns a sprite drawn facing east to face the heading. The angle is worked out when it is next
+    /// read, so a body turned every frame costs nothing in a frame that is not drawn.
+    /// </summary>
+    public void Face(Vector2 heading) => _facing = heading;
 
     public bool FlipX { get; set; }
 

@@ -37,6 +37,24 @@ public sealed class DrawTests : IDisposable
             DrawFrame().Select(c => c.Tint));
     }
 
+    [Theory]
+    [InlineData(1f, 0f, 0f)]
+    [InlineData(0f, 1f, 90f)]
+    [InlineData(-1f, -0f, -180f)] // a heading of -0 turns the other way round than +0
+    public void ASpriteTurnedToAHeadingDrawsAtItsAngleUntilARotationIsSet(float x, float y, float degrees)
+    {
+        var body = _bed.Loop.Scene.Spawn(new SpriteRenderer { Sprite = Sprite.Named("body") }, Vector3.Zero);
+        body.Face(new Vector2(x, y));
+        _bed.Host.Frame();
+        var faced = _bed.Loop.DrawList.World.Single().Rotation;
+        body.Face(new Vector2(0f, -1f));
+        body.Rotation = 30f;
+        _bed.Host.Frame();
+
+        Assert.Equal(degrees, faced, 0.001f);
+        Assert.Equal(30f, _bed.Loop.DrawList.World.Single().Rotation);
+    }
+
     [Fact]
     public void OnlyVisibleWidgetsDrawAndGroupAlphaMultipliesDown()
     {

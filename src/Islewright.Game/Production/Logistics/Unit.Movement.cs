@@ -84,7 +84,7 @@ public partial class Unit
     private void Face(Vector3 heading)
     {
         _body ??= FindInChildren<SpriteRenderer>(includeInactive: true);
-        _body?.Rotation = MathF.Atan2(heading.Y, heading.X) * (180f / MathF.PI);
+        _body?.Face(new Vector2(heading.X, heading.Y));
     }
 
 }
