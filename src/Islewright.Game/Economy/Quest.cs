@@ -15,6 +15,8 @@ public sealed class Quest
     /// <summary>The kind the goal is about; not stored.</summary>
     public BuildingDataBase? statsSlot;
 
+    private bool _announced;
+
     public Quest()
     {
     }
@@ -42,7 +44,10 @@ public sealed class Quest
             status = QuestStatus.UNLOCKED;
         if (status != QuestStatus.UNLOCKED)
             return;
-        GameContext.Loop.Log.Info("<b>" + nameOfQuest + " has status: " + status + "</b>");
+        // Said once in the log, not every second the reward waits.
+        if (!_announced)
+            GameContext.Loop.Log.Info("<b>" + nameOfQuest + " has status: " + status + "</b>");
+        _announced = true;
         GameManager.instance?.TurnOnQuestNotification();
     }
 

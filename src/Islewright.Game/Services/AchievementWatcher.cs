@@ -21,7 +21,9 @@ public sealed class AchievementWatcher : SceneObject
         var kinds = game.statsList;
         if (kinds.Exists(k => k.hasManager))
             PlayService.ReportProgress(AchievementList.FirstAutomaticWork, 100);
-        var level = kinds.Count == 0 ? 0 : kinds.Max(k => Math.Max(k.performanceLevel, k.qualityLevel));
+        var level = 0;
+        foreach (var kind in kinds)
+            level = Math.Max(level, Math.Max(kind.performanceLevel, kind.qualityLevel));
         PlayService.ReportProgress(AchievementList.LevelFifty, 100.0 * Math.Min(level, 50) / 50);
         var buildings = game.buildingManager?.buildedBuild.Count ?? 0;
         PlayService.ReportProgress(AchievementList.HundredBuildings, 100.0 * Math.Min(buildings, AchievementList.BuildingsGoal) / AchievementList.BuildingsGoal);

@@ -53,10 +53,11 @@ public static class PlayService
             loop.Log.Warning("achievement: " + FileName + " could not be written: " + written.Message);
     }
 
-    private static Dictionary<string, double> Load()
+    private static Dictionary<string, double> Load() => _progress ?? Read();
+
+    // Apart from Load, whose every call would otherwise make the closure that reading captures into.
+    private static Dictionary<string, double> Read()
     {
-        if (_progress != null)
-            return _progress;
         Dictionary<string, double>? read = null;
         GameContext.Loop.Records.ReadText(FileName, text => Parse(text, out read));
         return _progress = read ?? new Dictionary<string, double>(StringComparer.Ordinal);

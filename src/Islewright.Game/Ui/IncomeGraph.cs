@@ -52,9 +52,21 @@ public sealed class IncomeGraph : Widget
         Layout();
     }
 
+    /// <summary>The highest sample so far (0 before the first, a sample that is no number passed over), without the garbage a query would make once a minute.</summary>
+    private float Highest()
+    {
+        var best = 0f;
+        for (var i = 0; i < _count; i++)
+        {
+            if (i == 0 || _samples[i] > best || float.IsNaN(best))
+                best = _samples[i];
+        }
+        return best;
+    }
+
     private void Layout()
     {
-        var best = MathF.Max(1e-6f, _samples.Take(_count).DefaultIfEmpty(0f).Max());
+        var best = MathF.Max(1e-6f, Highest());
         var width = Size.X / Minutes;
         for (var i = 0; i < Minutes; i++)
         {

@@ -19,6 +19,7 @@ public sealed class RightPanel : Widget
 
     private RadioButtonStatus _shownPage;
     private Figures? _shownFigures;
+    private bool _unwritten;
 
     public RightPanel()
         : base(nameof(RightPanel))
@@ -76,6 +77,8 @@ public sealed class RightPanel : Widget
         anim.SetTrigger("Show");
         isShown = true;
         tabArrow.Text = "→";
+        if (_unwritten)
+            Write();
     }
 
     public void HidePanel()
@@ -122,14 +125,22 @@ public sealed class RightPanel : Widget
                 return;
             _shownFigures = figures;
             _shownPage = pages.status;
-            overview.Text = figures.Text();
+            Write();
             ShowGraph(true);
             return;
         }
         ShowGraph(false);
         _shownFigures = null;
         _shownPage = pages.status;
-        overview.Text = Buildings();
+        Write();
+    }
+
+    /// <summary>The overview's words are made only while the bar is in sight; a closed bar catches up as it opens.</summary>
+    private void Write()
+    {
+        _unwritten = !(isShown || anim.IsPlaying);
+        if (!_unwritten)
+            overview.Text = _shownFigures is { } figures ? figures.Text() : Buildings();
     }
 
     private void ShowGraph(bool on)

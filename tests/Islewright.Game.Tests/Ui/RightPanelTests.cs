@@ -84,8 +84,9 @@ public sealed class RightPanelTests : IDisposable
         var perMinute = 60f * solars.Sum(s => s.valuePerSecond);
         RoadManager.instance!.BuildRoadWhenLoad(cells[0].x, cells[0].y + 3);
 
-        _hud.Press("StatsOpenCloseButton");
+        // The closed bar's beat finds the new figures; they are written as it opens.
         _hud.RunFor(1.1);
+        _hud.Press("StatsOpenCloseButton");
 
         Assert.True(perMinute > 0f);
         Assert.StartsWith("Money  <color=#8ad24a>+" + NumberFormatter.ToString(perMinute, true, false, false) + " $/min", Bar.overview.Text, StringComparison.Ordinal);

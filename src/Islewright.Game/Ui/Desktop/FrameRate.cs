@@ -12,6 +12,11 @@ public sealed class FrameRate : Widget
     private float _seconds;
     private int _frames;
 
+    // The last half second's figures, put into words only while they show: a hidden rate makes no garbage.
+    private float _perSecond;
+    private float _milliseconds;
+    private bool _measured;
+
     public FrameRate()
         : base(nameof(FrameRate))
     {
@@ -28,12 +33,22 @@ public sealed class FrameRate : Widget
     protected override void Update()
     {
         if (Loop.Input.IsKeyPressed(Key.F3))
+        {
             text.SetActive(!text.ActiveSelf);
+            Show();
+        }
         _seconds += Loop.Time.DeltaTime;
         _frames++;
         if (_seconds < Window)
             return;
-        text.Text = string.Format(CultureInfo.InvariantCulture, "{0:F0} fps · {1:F1} ms", _frames / _seconds, 1000f * _seconds / _frames);
+        (_perSecond, _milliseconds, _measured) = (_frames / _seconds, 1000f * _seconds / _frames, true);
         (_seconds, _frames) = (0f, 0);
+        Show();
+    }
+
+    private void Show()
+    {
+        if (_measured && text.ActiveSelf)
+            text.Text = string.Format(CultureInfo.InvariantCulture, "{0:F0} fps · {1:F1} ms", _perSecond, _milliseconds);
     }
 }

@@ -89,6 +89,8 @@ public sealed class QuestTests : IDisposable
         solar.qualityLevel = solar.performanceLevel = 0;
         _hud.RunFor(1.1);
         Assert.Equal(expected, quest.status);
+        // The waiting reward is said once, not every second.
+        Assert.Equal(lit ? 1 : 0, _hud.Lines(LogLevel.Info, "<b>Quest 0 has status: UNLOCKED</b>").Count);
     }
 
     [Theory]
