@@ -173,12 +173,9 @@ public sealed partial class RoutineScheduler
     /// </summary>
     private void RunDueAndCountdowns(int frame)
     {
-        if (_countingAdded.Count > 0)
-        {
-            _counting.AddRange(_countingAdded);
-            _countingAdded.Clear();
-            SortBySeq(_counting);
-        }
+        foreach (var h in _countingAdded)
+            _counting.Insert(CountingIndex(h.Seq), h);
+        _countingAdded.Clear();
         var counting = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_counting);
         var dt = _loop.Time.DeltaTime;
         var sorted = _due.Count;
@@ -203,6 +200,21 @@ public sealed partial class RoutineScheduler
         }
         _counting.RemoveRange(kept, counting.Length - kept);
         _due.Clear();
+    }
+
+    /// <summary>Where a routine of this start order goes among those counting down.</summary>
+    private int CountingIndex(long seq)
+    {
+        var (low, high) = (0, _counting.Count);
+        while (low < high)
+        {
+            var mid = (low + high) / 2;
+            if (_counting[mid].Seq < seq)
+                low = mid + 1;
+            else
+                high = mid;
+        }
+        return low;
     }
 
     /// <summary>Runs one countdown down, resuming its routine when it runs out; returns how many stay counting.</summary>

@@ -14,6 +14,9 @@ public sealed class Scene
     private long _nextCreated;
     private bool _updatableDestroyed;
 
+    // The place in the updates list being updated now; -1 between update passes.
+    private int _updating = -1;
+
     // Set when an object is added or one becomes active, so the start pass can skip quiet frames.
     private bool _startsPending;
     private readonly List<(SceneObject Obj, double At)> _delayedDestroys = [];
@@ -146,7 +149,7 @@ public sealed class Scene
             if (!obj.ActiveInHierarchy)
                 continue;
             obj._started = true;
-            if (obj.HasUpdate)
+            if (obj.HasUpdate && !obj._updatesPaused)
                 AddUpdatable(obj);
             obj.RunStart();
         }
@@ -157,10 +160,19 @@ public sealed class Scene
     internal void RunUpdates()
     {
         // Only started objects that have an Update are listed; ones spawned now join after their Start.
-        foreach (var obj in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_updatables))
+        // An Update may pause or resume another object's updates, so the list is walked by place.
+        try
         {
-            if (obj.ActiveInHierarchy)
-                obj.RunUpdate();
+            for (_updating = 0; _updating < _updatables.Count; _updating++)
+            {
+                var obj = _updatables[_updating];
+                if (obj.ActiveInHierarchy)
+                    obj.RunUpdate();
+            }
+        }
+        finally
+        {
+            _updating = -1;
         }
     }
 
@@ -171,6 +183,46 @@ public sealed class Scene
         while (at > 0 && _updatables[at - 1]._created > obj._created)
             at--;
         _updatables.Insert(at, obj);
+        if (at <= _updating)
+            _updating++; // made before the one updating now: its turn this frame has passed
+    }
+
+    /// <summary>The object's Update is left out until resumed; it must have nothing to do meanwhile.</summary>
+    internal void PauseUpdates(SceneObject obj)
+    {
+        if (obj._updatesPaused)
+            return;
+        obj._updatesPaused = true;
+        if (!obj._started || !obj.HasUpdate || obj.IsDestroyed)
+            return;
+        var at = UpdatableIndex(obj);
+        _updatables.RemoveAt(at);
+        if (at <= _updating)
+            _updating--;
+    }
+
+    /// <summary>The object's Update comes back in its place in creation order, this frame still if its turn is to come.</summary>
+    internal void ResumeUpdates(SceneObject obj)
+    {
+        if (!obj._updatesPaused)
+            return;
+        obj._updatesPaused = false;
+        if (obj._started && obj.HasUpdate && !obj.IsDestroyed)
+            AddUpdatable(obj);
+    }
+
+    private int UpdatableIndex(SceneObject obj)
+    {
+        var (low, high) = (0, _updatables.Count - 1);
+        while (low < high)
+        {
+            var mid = (low + high) / 2;
+            if (_updatables[mid]._created < obj._created)
+                low = mid + 1;
+            else
+                high = mid;
+        }
+        return low;
     }
 
     internal void RunDestroys()

@@ -33,6 +33,7 @@ public class SceneObject
     internal bool _started;
     internal bool _kept;
     internal bool _destroyQueued;
+    internal bool _updatesPaused;
     internal List<RoutineHandle>? _routines;
 
     // --- tree ---
@@ -170,6 +171,27 @@ public class SceneObject
 
     /// <summary>True for types that override Update, so the loop can skip the rest cheaply.</summary>
     internal bool HasUpdate { get; set; }
+
+    /// <summary>
+    /// Leaves this object out of the frame's updates while its Update has nothing to do (an idle
+    /// animator): a scene full of such objects then costs nothing a frame. ResumeUpdates brings it
+    /// back in its place.
+    /// </summary>
+    internal void PauseUpdates()
+    {
+        if (_scene is { } scene)
+            scene.PauseUpdates(this);
+        else
+            _updatesPaused = true;
+    }
+
+    internal void ResumeUpdates()
+    {
+        if (_scene is { } scene)
+            scene.ResumeUpdates(this);
+        else
+            _updatesPaused = false;
+    }
 
     // --- conveniences for game code ---
 

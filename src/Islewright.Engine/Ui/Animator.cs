@@ -30,9 +30,7 @@ public sealed class Animator : SceneObject
     private float _pulseAmount;
 
     public Animator(string? name = null)
-        : base(name)
-    {
-    }
+        : base(name) => PauseUpdates(); // idle until a tween plays
 
     /// <summary>The widget the tweens move: the animator's parent.</summary>
     public Widget? Target => Parent as Widget;
@@ -77,7 +75,7 @@ public sealed class Animator : SceneObject
         Advance(float.PositiveInfinity);
     }
 
-    // Every building's canvas has an animator; an idle one must cost next to nothing.
+    // Every building's canvas has an animator: an idle one is left out of the frame's updates.
     protected override void Update()
     {
         if (_fading || _pulsing)
@@ -94,8 +92,10 @@ public sealed class Animator : SceneObject
             _pulseTime = 0f;
             _pulseLength = clip.Duration;
             _pulseAmount = clip.Pulse;
+            ResumeUpdates();
             return;
         }
+        ResumeUpdates();
         _fading = true;
         _fadeTime = 0f;
         _fadeLength = clip.Duration;
@@ -129,6 +129,8 @@ public sealed class Animator : SceneObject
             _pulsing = t < 1f;
             target.Zoom = _pulsing ? 1f + (_pulseAmount * MathF.Sin(MathF.PI * t)) : 1f;
         }
+        if (!_fading && !_pulsing)
+            PauseUpdates();
     }
 
     private static float Progress(float time, float length) => time >= length - Slack ? 1f : time / length;

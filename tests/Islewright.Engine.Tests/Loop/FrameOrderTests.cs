@@ -86,6 +86,42 @@ public sealed class FrameOrderTests : IDisposable
         Assert.Equal(["A.Pause(True)", "A.Pause(False)", "A.Quit"], _journal);
     }
 
+    [Fact]
+    public void PausedUpdatesComeBackInCreationOrderThisFrameWhenTheirTurnIsStillToCome()
+    {
+        var earlier = _bed.Loop.Scene.Spawn(new Probe("P0", _journal), Vector3.Zero);
+        var waker = _bed.Loop.Scene.Spawn(new Waker(_journal), Vector3.Zero);
+        _bed.Loop.Scene.Spawn(new Probe("P4", _journal), Vector3.Zero);
+        var later = _bed.Loop.Scene.Spawn(new Probe("P3", _journal), Vector3.Zero);
+        earlier.PauseUpdates();
+        later.PauseUpdates();
+        // In its second Update the waker resumes both and pauses itself.
+        waker.OnSecond = () =>
+        {
+            earlier.ResumeUpdates();
+            later.ResumeUpdates();
+            waker.PauseUpdates();
+        };
+        for (var i = 0; i < 3; i++)
+            _bed.Host.Frame();
+
+        Assert.Equal(
+            ["W@1", "P4.Update@1", "W@2", "P4.Update@2", "P3.Update@2", "P0.Update@3", "P4.Update@3", "P3.Update@3"],
+            _journal.Where(l => l.Contains('@')));
+    }
+
+    private sealed class Waker(List<string> journal) : Scenes.SceneObject("waker")
+    {
+        public Action? OnSecond { get; set; }
+
+        protected override void Update()
+        {
+            journal.Add($"W@{Loop.Time.FrameCount}");
+            if (Loop.Time.FrameCount == 2)
+                OnSecond?.Invoke();
+        }
+    }
+
     private sealed class Spawner(List<string> journal) : Scenes.SceneObject("spawner")
     {
         private bool _done;
