@@ -85,7 +85,7 @@ public static partial class WindowPace
     }
 
     // The settled island of the frame benchmark, left in a data folder for the program to open.
-    private static int Settle(string folder)
+    internal static int Settle(string folder)
     {
         var loop = new GameLoop(new EngineServices(DataFolder.Resolve(folder), Wall, new Log()));
         var host = new HeadlessHost(loop);
@@ -106,15 +106,19 @@ public static partial class WindowPace
     private static ProcessStartInfo Game(string folder, string? copyOf)
     {
         if (copyOf != null)
-        {
-            Directory.CreateDirectory(folder);
-            foreach (var file in Directory.GetFiles(copyOf).Where(f => !f.EndsWith(".lock", StringComparison.Ordinal)))
-                File.Copy(file, Path.Combine(folder, Path.GetFileName(file)));
-        }
+            CopyFolder(copyOf, folder);
         return Program(Path.Combine(AppContext.BaseDirectory, "Islewright"), "--data-dir", folder, "--width", $"{Width}", "--height", $"{Height}", "--frames", $"{Frames}");
     }
 
-    private static ProcessStartInfo Program(string path, params string[] args)
+    /// <summary>A data folder's files, without its lock, into a new folder.</summary>
+    internal static void CopyFolder(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from).Where(f => !f.EndsWith(".lock", StringComparison.Ordinal)))
+            File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
+    }
+
+    internal static ProcessStartInfo Program(string path, params string[] args)
     {
         var info = new ProcessStartInfo(path) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var arg in args)
@@ -124,11 +128,6 @@ public static partial class WindowPace
 
     private static void Print(Dictionary<string, List<Measure>> results)
     {
-        static double Median(IEnumerable<double> values)
-        {
-            var sorted = values.Order().ToList();
-            return sorted.Count % 2 == 1 ? sorted[sorted.Count / 2] : (sorted[(sorted.Count / 2) - 1] + sorted[sorted.Count / 2]) / 2;
-        }
         var bare = results["bare window"];
         var bareFirst = Median(bare.Select(m => m.FirstFrameMs));
         var bareFast = Median(bare.Select(m => m.UncappedFps));
@@ -142,6 +141,12 @@ public static partial class WindowPace
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"| {name} | {first:F0} ms | {first / bareFirst:F2} | {Median(measures.Select(m => m.CappedFps)):F1} | {Median(measures.Select(m => m.Cores)):F2} | {fast:F0} | {fast / bareFast:F2} |"));
         }
+    }
+
+    internal static double Median(IEnumerable<double> values)
+    {
+        var sorted = values.Order().ToList();
+        return sorted.Count % 2 == 1 ? sorted[sorted.Count / 2] : (sorted[(sorted.Count / 2) - 1] + sorted[sorted.Count / 2]) / 2;
     }
 
     [GeneratedRegex(@"from frame \d+ on ([\d.]+) frames a second, ([\d.]+) cores busy")]
