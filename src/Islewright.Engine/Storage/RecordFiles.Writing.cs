@@ -19,9 +19,12 @@ public sealed partial class RecordFiles
     /// main file become the newest good copy (older copies shift down, the oldest beyond three is
     /// dropped) and the temporary file is renamed over the main one. A kill at any moment leaves the
     /// old or the new record readable, and the folder is flushed after the rename, so a power cut
-    /// does not bring the previous save back either. Never throws for reasons of the disk: a failure is logged as
-    /// an error, returned with its reason, leaves the old file as it was, and the next write simply
-    /// tries again. Builds no garbage beyond the file handles, since the game saves every few seconds.
+    /// does not bring the previous save back either. A main file that already holds exactly these
+    /// bytes is left alone: nothing would change on disk, and the periodic save of an island where
+    /// nothing happened then costs one read instead of two flushes. Never throws for reasons of the
+    /// disk: a failure is logged as an error, returned with its reason, leaves the old file as it was,
+    /// and the next write simply tries again. Builds no garbage beyond the file handles, since the
+    /// game saves every few seconds.
     /// </summary>
     public WriteResult WriteBytes(string name, ReadOnlySpan<byte> utf8) =>
         IsHoldingWrites ? Hold(name, utf8) : WriteNow(name, utf8);
@@ -31,10 +34,13 @@ public sealed partial class RecordFiles
         var paths = PathsOf(name);
         try
         {
+            var hasMain = File.Exists(paths.Main);
+            if (hasMain && SafeHasContent(paths.Main, utf8))
+                return WriteResult.Ok;
             WriteToDisk(paths.Temp, utf8);
             if (!HasContent(paths.Temp, utf8))
                 return Fail(name, "the file read back differs from what was written", paths.Temp);
-            if (File.Exists(paths.Main) && !SafeHasContent(paths.Main, utf8))
+            if (hasMain)
                 KeepGoodCopies(name, paths);
             File.Move(paths.Temp, paths.Main, overwrite: true);
             FolderFlush.Flush(_folder.Path);
@@ -113,8 +119,8 @@ public sealed partial class RecordFiles
     /// <summary>
     /// Shifts bak2 to bak3, bak1 to bak2 and the main file to bak1, all by renames. Best effort: when
     /// a step fails the remaining steps are skipped (the main file then stays and is overwritten),
-    /// and a warning says so; the write itself goes on. Rewriting identical text never gets here, so
-    /// records written back unchanged at every start keep their older generations.
+    /// and a warning says so; the write itself goes on. Identical text is never rewritten, so records
+    /// written back unchanged at every start keep their older generations.
     /// </summary>
     private void KeepGoodCopies(string name, RecordPaths paths)
     {

@@ -82,16 +82,33 @@ public sealed class RecordFilesTests : IDisposable
     }
 
     [Fact]
-    public void WritingTheSameTextAgainDoesNotPushOutOlderCopies()
+    public void WritingTheSameTextAgainLeavesTheFileAndItsCopiesAlone()
     {
         _files.WriteText(Name, "{\"v\":1}");
         _files.WriteText(Name, "{\"v\":2}");
+        var untouched = new DateTime(2001, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        File.SetLastWriteTimeUtc(_temp.FileAt(Name), untouched);
 
-        _files.WriteText(Name, "{\"v\":2}");
-        _files.WriteText(Name, "{\"v\":2}");
+        Assert.True(_files.WriteText(Name, "{\"v\":2}").Success);
+        Assert.True(_files.WriteText(Name, "{\"v\":2}").Success);
 
+        Assert.Equal(untouched, File.GetLastWriteTimeUtc(_temp.FileAt(Name)));
         Assert.Equal("{\"v\":1}", File.ReadAllText(_temp.FileAt(Name + ".bak1")));
         Assert.False(File.Exists(_temp.FileAt(Name + ".bak2")));
+    }
+
+    [Fact]
+    public void TheSameTextIsWrittenAgainWhenTheFileOnDiskNoLongerHoldsIt()
+    {
+        _files.WriteText(Name, "{\"v\":1}");
+        File.WriteAllText(_temp.FileAt(Name), "{\"v\":");
+        Assert.True(_files.WriteText(Name, "{\"v\":1}").Success);
+        Assert.Equal("{\"v\":1}", File.ReadAllText(_temp.FileAt(Name)));
+        Assert.Equal("{\"v\":", File.ReadAllText(_temp.FileAt(Name + ".bak1")));
+
+        File.Delete(_temp.FileAt(Name));
+        Assert.True(_files.WriteText(Name, "{\"v\":1}").Success);
+        Assert.Equal("{\"v\":1}", File.ReadAllText(_temp.FileAt(Name)));
     }
 
     [Theory]

@@ -32,6 +32,35 @@ public sealed class IslandStartTests : IDisposable
     }
 
     [Fact]
+    public void TheFifteenSecondSaveStampsTheWholeSecondAndLeavesAnUnchangedFileAlone()
+    {
+        _island.StartIsland(bare: true);
+        _island.Bed.Clock.Advance(TimeSpan.FromSeconds(0.25));
+        _island.RunFor(15.1);
+        var path = _island.FileAt(PlayerManager.FileName);
+        var first = File.ReadAllText(path);
+        Assert.Contains("\"_dateLastPlayed\":\"2026-12-01T12:00:00.0000000Z\"", first);
+        var untouched = new DateTime(2001, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        File.SetLastWriteTimeUtc(path, untouched);
+
+        // Later in the same second with nothing else changed: the same bytes, so no write at all.
+        _island.Bed.Clock.Advance(TimeSpan.FromSeconds(0.7));
+        _island.RunFor(15);
+        Assert.Equal(untouched, File.GetLastWriteTimeUtc(path));
+        Assert.False(File.Exists(path + ".bak1"));
+
+        // A change to the game in that second is written, and so is the next second alone.
+        _island.Player._cash = 777;
+        _island.RunFor(15);
+        Assert.Contains("\"_cash\":777.0,", File.ReadAllText(path));
+        Assert.Equal(first, File.ReadAllText(path + ".bak1"));
+        _island.Bed.Clock.Advance(TimeSpan.FromSeconds(1));
+        _island.RunFor(15);
+        Assert.Contains("\"_dateLastPlayed\":\"2026-12-01T12:00:01.0000000Z\"", File.ReadAllText(path));
+        Assert.Equal(4, _island.Lines(Engine.Logging.LogLevel.Info, "SavedOnDisk()").Count);
+    }
+
+    [Fact]
     public void TheBootedGameStartsItsIslandWithTheRecords()
     {
         GameBoot.Install(_island.Bed.Loop, new GameOptions());

@@ -77,11 +77,17 @@ public sealed partial class PlayerManager
         JSONSerializer.Save(FileName, Fields, this);
     }
 
-    /// <summary>The periodic save: stamps the date offline earnings are counted from, then saves.</summary>
+    /// <summary>
+    /// The periodic save: stamps the date offline earnings are counted from, then saves. The stamp
+    /// is the whole second, as the time away is counted: a save within the same second as the last
+    /// one writes the same bytes and leaves the file alone, so a fast headless run flushes the record
+    /// about once a second of real time, not 240 times a game hour.
+    /// </summary>
     public void OnSaveToDisk()
     {
         GameContext.Loop.Log.Info("SavedOnDisk()");
-        var now = GameContext.Loop.Clock.UtcNow;
+        var clock = GameContext.Loop.Clock.UtcNow;
+        var now = clock.AddTicks(-(clock.Ticks % TimeSpan.TicksPerSecond));
         dateLastPlayed = now;
         _dateLastPlayed = now.ToString("o", CultureInfo.InvariantCulture);
         Save();
