@@ -171,6 +171,26 @@ public sealed class RecordFormTests : IDisposable
         Assert.Equal(value, back._cash);
     }
 
+    [Fact]
+    public void PlacedObjectsAreWrittenByteForByteWithTheirPathPoints()
+    {
+        var player = new PlayerManager();
+        player.installedObjects.AddRange(
+        [
+            new InstalledObjectData { X = 0, Y = 49, KEY = "RoadKey" },
+            new InstalledObjectData { X = 12, Y = 3, KEY = "FarmKey", checkpoints = [new Vector3(12.5f, 3, 0.5f), new Vector3(-0.1f, 1e15f, 1.5e-7f)] },
+            new InstalledObjectData { X = 7, Y = 8, KEY = "Zażółć \"gęślą\" <b>\\" },
+        ]);
+
+        var text = RecordJson.Write(PlayerManager.Fields, player);
+
+        Assert.Contains(
+            "\"installedObjects\":[{\"X\":0,\"Y\":49,\"checkpoints\":[],\"KEY\":\"RoadKey\"},"
+            + "{\"X\":12,\"Y\":3,\"checkpoints\":[{\"x\":12.5,\"y\":3.0,\"z\":0.5},{\"x\":-0.1,\"y\":1.0E+15,\"z\":1.5E-07}],\"KEY\":\"FarmKey\"},"
+            + "{\"X\":7,\"Y\":8,\"checkpoints\":[],\"KEY\":\"Zażółć \\\"gęślą\\\" <b>\\\\\"}],\"tilesWithDeletedObstacle\":[],",
+            text);
+    }
+
     [Theory]
     [InlineData("0.97264")]
     [InlineData("-3.5")]

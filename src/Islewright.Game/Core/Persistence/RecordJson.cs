@@ -11,8 +11,11 @@ internal static class RecordJson
     /// <summary>Far beyond any real save; a bigger file is damaged, not read.</summary>
     public const int MaxTextLength = 32 * 1024 * 1024;
 
+    /// <summary>How texts are escaped: as little as JSON allows, so accents and "&lt;b&gt;" stay as they are.</summary>
+    public static readonly JavaScriptEncoder Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping;
+
     // Texts are written as they are (accents, "<b>"), escaping only what JSON requires.
-    private static readonly JsonWriterOptions Options = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping, SkipValidation = true };
+    private static readonly JsonWriterOptions Options = new() { Encoder = Encoder, SkipValidation = true };
 
     // One buffer and writer per thread, reused by every save so a periodic save builds no garbage.
     [ThreadStatic]

@@ -10,8 +10,22 @@ public readonly record struct SerializableVector3(float x, float y, float z)
 
     public static implicit operator SerializableVector3(Vector3 value) => new(value.X, value.Y, value.Z);
 
+    /// <summary>Room a point's text takes at most.</summary>
+    internal const int MaxTextLength = 16 + (3 * Codecs.MaxFloatLength);
+
     /// <summary>Stored as {"x", "y", "z"}.</summary>
     internal static readonly IValueCodec<SerializableVector3> Codec = new VectorCodec();
+
+    internal static void Format(ref RawJson json, SerializableVector3 value)
+    {
+        json.Append("{\"x\":"u8);
+        json.Float(value.x);
+        json.Append(",\"y\":"u8);
+        json.Float(value.y);
+        json.Append(",\"z\":"u8);
+        json.Float(value.z);
+        json.Append("}"u8);
+    }
 
     private sealed class VectorCodec : IValueCodec<SerializableVector3>
     {
@@ -22,14 +36,10 @@ public readonly record struct SerializableVector3(float x, float y, float z)
 
         public void Write(Utf8JsonWriter writer, SerializableVector3 value)
         {
-            writer.WriteStartObject();
-            writer.WritePropertyName("x"u8);
-            Codecs.WriteFloat(writer, value.x);
-            writer.WritePropertyName("y"u8);
-            Codecs.WriteFloat(writer, value.y);
-            writer.WritePropertyName("z"u8);
-            Codecs.WriteFloat(writer, value.z);
-            writer.WriteEndObject();
+            Span<byte> text = stackalloc byte[MaxTextLength];
+            var json = new RawJson(text);
+            Format(ref json, value);
+            writer.WriteRawValue(json.Written, skipInputValidation: true);
         }
 
         public SerializableVector3 Read(ref RecordReader reader)

@@ -42,26 +42,32 @@ internal static class Codecs
     public static IValueCodec<TItem> Object<TItem>(RecordFields<TItem> fields, Func<TItem> make)
         where TItem : class => new ObjectCodec<TItem>(fields, make);
 
+    /// <summary>Room the longest float or double text takes.</summary>
+    public const int MaxFloatLength = 40;
+
     /// <summary>Floats always carry a decimal point ("22.0", "1.0E+15") and round-trip exactly.</summary>
     public static void WriteFloat(Utf8JsonWriter writer, float value)
     {
+        Span<byte> text = stackalloc byte[MaxFloatLength];
+        writer.WriteRawValue(text[..FormatFloat(text, value)], skipInputValidation: true);
+    }
+
+    /// <summary>The float's text at the start of text, which has room for <see cref="MaxFloatLength"/> bytes; its length.</summary>
+    public static int FormatFloat(Span<byte> text, float value)
+    {
         if (!float.IsFinite(value))
             throw new RecordFormatException($"is {value.ToString(CultureInfo.InvariantCulture)}, which a record cannot hold", namesField: false);
-        Span<byte> text = stackalloc byte[40];
         if (MathF.Abs(value) < 1e6f && value * 2 == MathF.Floor(value * 2))
-        {
-            writer.WriteRawValue(WholeOrHalf(text, value), skipInputValidation: true);
-            return;
-        }
+            return WholeOrHalf(text, value);
         value.TryFormat(text, out var length, "R", CultureInfo.InvariantCulture);
-        writer.WriteRawValue(WithDecimalPoint(text, length), skipInputValidation: true);
+        return WithDecimalPoint(text, length);
     }
 
     /// <summary>
     /// Cells, counts and prices are mostly whole or half numbers; below a million those are written
     /// from their integer digits, which is what the shortest form would say, only much faster.
     /// </summary>
-    private static ReadOnlySpan<byte> WholeOrHalf(Span<byte> text, float value)
+    private static int WholeOrHalf(Span<byte> text, float value)
     {
         var length = 0;
         if (value < 0 || (value == 0 && float.IsNegative(value)))
@@ -74,32 +80,32 @@ internal static class Codecs
         length += digits;
         text[length++] = (byte)'.';
         text[length++] = value == whole ? (byte)'0' : (byte)'5';
-        return text[..length];
+        return length;
     }
 
     public static void WriteDouble(Utf8JsonWriter writer, double value)
     {
         if (!double.IsFinite(value))
             throw new RecordFormatException($"is {value.ToString(CultureInfo.InvariantCulture)}, which a record cannot hold", namesField: false);
-        Span<byte> text = stackalloc byte[40];
+        Span<byte> text = stackalloc byte[MaxFloatLength];
         value.TryFormat(text, out var length, "R", CultureInfo.InvariantCulture);
-        writer.WriteRawValue(WithDecimalPoint(text, length), skipInputValidation: true);
+        writer.WriteRawValue(text[..WithDecimalPoint(text, length)], skipInputValidation: true);
     }
 
-    private static ReadOnlySpan<byte> WithDecimalPoint(Span<byte> text, int length)
+    private static int WithDecimalPoint(Span<byte> text, int length)
     {
         var written = text[..length];
         if (written.IndexOf((byte)'.') >= 0)
-            return written;
+            return length;
         var exponent = written.IndexOf((byte)'E');
         if (exponent < 0)
         {
             ".0"u8.CopyTo(text[length..]);
-            return text[..(length + 2)];
+            return length + 2;
         }
         written[exponent..].CopyTo(text[(exponent + 2)..]);
         ".0"u8.CopyTo(text[exponent..]);
-        return text[..(length + 2)];
+        return length + 2;
     }
 
     private sealed class FloatCodec(float min, float max) : IValueCodec<float>

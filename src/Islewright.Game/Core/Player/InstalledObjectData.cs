@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 
 namespace Islewright.Game.Core;
@@ -24,6 +25,9 @@ public sealed class InstalledObjectData
         private static readonly IValueCodec<List<SerializableVector3>> Checkpoints = Codecs.List(SerializableVector3.Codec, MaxCheckpoints);
         private static readonly string[] Keys = ["X", "Y", "checkpoints", "KEY"];
 
+        // A building's few path points fit on the stack; a long route borrows a buffer.
+        private const int StackRoom = 1024;
+
         /// <summary>Only a kind's key is ever stored; any other would drop the object from the island when it is rebuilt.</summary>
         private static string ReadKey(ref RecordReader reader)
         {
@@ -31,15 +35,36 @@ public sealed class InstalledObjectData
             return Economy.KindCatalogue.ForKey(key) is not null ? key : throw reader.Fail("is not the key of a building kind");
         }
 
+        /// <summary>One raw write per object: the island's thousands of objects are most of a save's work.</summary>
         public void Write(Utf8JsonWriter writer, InstalledObjectData value)
         {
-            writer.WriteStartObject();
-            writer.WriteNumber("X"u8, value.X);
-            writer.WriteNumber("Y"u8, value.Y);
-            writer.WritePropertyName("checkpoints"u8);
-            Checkpoints.Write(writer, value.checkpoints);
-            writer.WriteString("KEY"u8, value.KEY);
-            writer.WriteEndObject();
+            var room = 64 + (value.checkpoints.Count * (SerializableVector3.MaxTextLength + 1)) + ((value.KEY?.Length ?? 0) * RawJson.MaxBytesPerChar);
+            byte[]? rented = null;
+            var text = room <= StackRoom ? stackalloc byte[StackRoom] : (rented = ArrayPool<byte>.Shared.Rent(room));
+            try
+            {
+                var json = new RawJson(text);
+                json.Append("{\"X\":"u8);
+                json.Int(value.X);
+                json.Append(",\"Y\":"u8);
+                json.Int(value.Y);
+                json.Append(",\"checkpoints\":["u8);
+                for (var i = 0; i < value.checkpoints.Count; i++)
+                {
+                    if (i > 0)
+                        json.Append(","u8);
+                    SerializableVector3.Format(ref json, value.checkpoints[i]);
+                }
+                json.Append("],\"KEY\":"u8);
+                json.Text(value.KEY);
+                json.Append("}"u8);
+                writer.WriteRawValue(json.Written, skipInputValidation: true);
+            }
+            finally
+            {
+                if (rented is not null)
+                    ArrayPool<byte>.Shared.Return(rented);
+            }
         }
 
         public InstalledObjectData Read(ref RecordReader reader)
