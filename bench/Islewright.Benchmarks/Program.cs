@@ -8,6 +8,8 @@ if (args is ["window-bare", ..])
     return Islewright.Benchmarks.WindowPace.Bare(args.Contains("--uncapped"));
 if (args is ["headless-hour", ..])
     return Islewright.Benchmarks.HeadlessHour.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 3);
+if (args is ["save-cost", ..])
+    return Islewright.Benchmarks.SaveCost.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 2000);
 if (args is ["soak", ..])
     return Islewright.Benchmarks.FullIslandSoak.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 6);
 if (args is ["balance", ..])
