@@ -22,7 +22,6 @@ internal sealed class DrawListRenderer(TextureCache textures, FontSet fonts) : I
     public void Render(DrawList list, OrthoCamera camera)
     {
         var background = ToRay(list.Background);
-        Raylib.ClearBackground(background);
         var still = StillLayers.Of(list);
         if (still.Length > 0)
         {
@@ -32,7 +31,12 @@ internal sealed class DrawListRenderer(TextureCache textures, FontSet fonts) : I
                 DrawWorld(still, camera);
                 _still.EndRedraw(still);
             }
+            // The picture covers the whole window, background included.
             _still.Show();
+        }
+        else
+        {
+            Raylib.ClearBackground(background);
         }
         DrawWorld(list.WorldInOrder[still.Length..], camera);
         foreach (var c in list.Screen)

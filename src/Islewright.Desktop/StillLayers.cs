@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Islewright.Engine.Cameras;
 using Islewright.Engine.Rendering;
 using Raylib_cs;
@@ -14,9 +15,10 @@ namespace Islewright.Desktop;
 /// </summary>
 internal sealed class StillLayers : IDisposable
 {
-    private const int GlZero = 0;
-    private const int GlOne = 1;
-    private const int GlFuncAdd = 0x8006;
+    private const int GlReadFramebuffer = 0x8CA8;
+    private const int GlDrawFramebuffer = 0x8CA9;
+    private const int GlFramebuffer = 0x8D40;
+    private const int GlColorBufferBit = 0x4000;
 
     private RenderTexture2D _picture;
     private DrawCommand[] _drawn = [];
@@ -70,16 +72,24 @@ internal sealed class StillLayers : IDisposable
         _count = still.Length;
     }
 
-    /// <summary>Lays the picture over the whole window as it is, its own alpha ignored.</summary>
+    /// <summary>
+    /// Copies the picture over the whole window as it is, alpha and all. A framebuffer copy, not a
+    /// textured quad: software GL shades every pixel of a quad, which cost a window-sized fill a frame.
+    /// </summary>
     public void Show()
     {
-        var texture = _picture.Texture;
-        Rlgl.SetBlendFactors(GlOne, GlZero, GlFuncAdd);
-        Raylib.BeginBlendMode(BlendMode.Custom);
-        // Pictures drawn into are stored bottom row first.
-        Raylib.DrawTextureRec(texture, new Rectangle(0, 0, texture.Width, -texture.Height), Vector2.Zero, RayColor.White);
-        Raylib.EndBlendMode();
+        var (width, height) = (_picture.Texture.Width, _picture.Texture.Height);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(GlReadFramebuffer, _picture.Id);
+        Rlgl.BindFramebuffer(GlDrawFramebuffer, 0);
+        // Both are stored bottom row first, so the copy needs no flip.
+        BlitFramebuffer(0, 0, width, height, 0, 0, width, height, GlColorBufferBit);
+        Rlgl.BindFramebuffer(GlFramebuffer, 0);
     }
+
+    // The binding of this call takes no rectangles, so the library's own entry is called.
+    [DllImport("raylib", EntryPoint = "rlBlitFramebuffer")]
+    private static extern void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
 
     public void Dispose()
     {

@@ -130,11 +130,12 @@ public sealed class RendererTests : IClassFixture<RendererTests.Rendered>
 
         private static DrawList Scene()
         {
-            var list = new DrawList { Background = EngineColor.Black };
+            // The sprites lie in the still layers, drawn into the kept picture as the island's ground is; the bar above them is drawn live.
+            var list = new DrawList { Background = EngineColor.Black, StillBelow = 1 };
             list.WorldSprite(Sprite.Named("RendererTest_Red"), new Vector2(2f, 1f), Vector2.One, EngineColor.White, 0, 0f);
             list.WorldSprite(Sprite.Named("RendererTest_Split"), new Vector2(-2f, 1f), Vector2.One, EngineColor.White, 0, 0f, flipX: true);
             list.WorldSprite(Sprite.Named("RendererTest_Missing"), new Vector2(2f, -2f), Vector2.One, EngineColor.White, 0, 0f);
-            list.AddWorld(new DrawCommand { Kind = DrawKind.Rect, Position = new Vector2(0f, -2f), Size = new Vector2(3f, 0.3f), Tint = new EngineColor(0f, 1f, 0f), Rotation = 45f });
+            list.AddWorld(new DrawCommand { Kind = DrawKind.Rect, Position = new Vector2(0f, -2f), Size = new Vector2(3f, 0.3f), Tint = new EngineColor(0f, 1f, 0f), Rotation = 45f, Layer = 1 });
             list.AddScreen(new DrawCommand { Kind = DrawKind.Rect, Position = new Vector2(20f, 230f), Size = new Vector2(40f, 40f), Tint = EngineColor.White.WithAlpha(0.5f) });
             list.AddScreen(new DrawCommand { Kind = DrawKind.Ring, Position = new Vector2(310f, 10f), Size = new Vector2(80f, 80f), Tint = EngineColor.White, Fill = 0.25f });
             list.AddScreen(new DrawCommand { Kind = DrawKind.Rect, Position = Vector2.Zero, Size = new Vector2(40f, 40f), Tint = new EngineColor(0f, 0f, 1f), Clip = new Vector4(0f, 0f, 20f, 20f) });
