@@ -64,10 +64,10 @@ internal static class Program
         {
             if (options.Headless)
             {
-                Install(loop, game, analytics, null);
+                Install(loop, game, analytics);
                 return RunHeadless(loop, options);
             }
-            return WindowHost.Run(loop, options, () => Install(loop, game, analytics, new DesktopShell(log)));
+            return WindowHost.Run(loop, options, () => Install(loop, game, analytics), () => DesktopHost.Install(new DesktopShell(log)));
         }
         catch (DesignerDataException e)
         {
@@ -82,13 +82,11 @@ internal static class Program
         }
     }
 
-    /// <summary>The game on its loop, then what the desktop gives it: the analytics file and, with a window, the window's services.</summary>
-    private static void Install(GameLoop loop, GameOptions game, FileEventLog analytics, DesktopShell? shell)
+    /// <summary>The game on its loop and the analytics file; the window's services come once it is open.</summary>
+    private static void Install(GameLoop loop, GameOptions game, FileEventLog analytics)
     {
         GameBoot.Install(loop, game);
         Analytics.logger = analytics;
-        if (shell != null)
-            DesktopHost.Install(shell);
     }
 
     private static int RunHeadless(GameLoop loop, DesktopOptions options)

@@ -12,30 +12,38 @@ internal static class WindowHost
     /// <summary>A stalled window (dragged, debugger, slow disk) must not leap the game ahead.</summary>
     public const float MaxFrameSeconds = 0.1f;
 
-    /// <summary>Opens the window, gives the interface the real fonts, calls boot, then runs; returns the exit code.</summary>
-    public static int Run(GameLoop loop, DesktopOptions options, Action boot)
+    /// <summary>
+    /// Installs the game (install, on another thread while the window opens: it reads the designer
+    /// data and touches no window), opens the window, gives the interface the real fonts, then calls
+    /// attach with the window up and runs; returns the exit code.
+    /// </summary>
+    public static int Run(GameLoop loop, DesktopOptions options, Action install, Action attach)
     {
         var log = loop.Log;
+        var installing = Task.Run(install);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, Title);
         if (!Raylib.IsWindowReady())
         {
             log.Error("window: cannot be opened (see the lines above)");
+            installing.GetAwaiter().GetResult();
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.Uncapped ? 0 : 60);
         Raylib.SetWindowMinSize(320, 240);
-        if (!options.SizeGiven)
-            WindowPlacement.Restore(loop.Preferences);
         var assets = Path.Combine(AppContext.BaseDirectory, "assets");
         var fonts = new FontSet(Path.Combine(assets, "fonts"), log);
         var textures = new TextureCache(Path.Combine(assets, "sprites"), log);
         var renderer = new DrawListRenderer(textures, fonts);
         try
         {
+            // A broken designer file ends the game here, as it would have before the window opened.
+            installing.GetAwaiter().GetResult();
+            if (!options.SizeGiven)
+                WindowPlacement.Restore(loop.Preferences);
             loop.Ui.TextMeasurer = fonts;
-            boot();
+            attach();
             return Loop(loop, options, renderer);
         }
         finally

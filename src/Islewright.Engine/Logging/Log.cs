@@ -7,6 +7,7 @@ public sealed partial class Log
 {
     // Replaced, never changed in place, so a sink that adds or removes sinks while writing is safe.
     private ILogSink[] _sinks;
+    private readonly Lock _writing = new();
 
     public Log(params ILogSink[] sinks) => _sinks = [.. sinks];
 
@@ -29,10 +30,14 @@ public sealed partial class Log
 
     public void Error(string message) => Write(LogLevel.Error, message);
 
+    /// <summary>Whole lines, one at a time: the window library may report from another thread while the game starts.</summary>
     public void Write(LogLevel level, string message)
     {
-        foreach (var sink in _sinks)
-            sink.Write(level, message);
+        lock (_writing)
+        {
+            foreach (var sink in _sinks)
+                sink.Write(level, message);
+        }
     }
 
     /// <summary>The text form sinks that print use: "warning: the message", without the rich-text tags meant for the screen.</summary>
