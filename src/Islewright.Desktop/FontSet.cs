@@ -19,6 +19,9 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
     /// <summary>The sizes glyphs are rasterised at; the largest keeps headings crisp.</summary>
     private static readonly int[] AtlasSizes = [12, 16, 22, 30, 48];
 
+    /// <summary>Pixels left around each glyph in its picture, as the window library leaves them.</summary>
+    private const int GlyphPadding = 4;
+
     private static readonly int[] CodePoints =
     [
         .. Enumerable.Range(32, 95),
@@ -33,21 +36,32 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
     private readonly bool _boldLoaded;
 
     public FontSet(string fontFolder, Log log)
+        : this(Rasterise(fontFolder), log)
     {
-        _regularLoaded = TryLoad(Path.Combine(fontFolder, RegularFile), out _regular);
-        _boldLoaded = TryLoad(Path.Combine(fontFolder, BoldFile), out _bold);
+    }
+
+    /// <summary>Puts glyphs rasterised by <see cref="Rasterise"/> on the graphics card; needs the window.</summary>
+    public FontSet(RasterisedFonts rasterised, Log log)
+    {
+        ArgumentNullException.ThrowIfNull(rasterised);
+        _regularLoaded = TryUpload(rasterised.Regular, out _regular);
+        _boldLoaded = TryUpload(rasterised.Bold, out _bold);
         if (!_regularLoaded)
         {
-            log.Warning($"font: cannot load {Path.Combine(fontFolder, RegularFile)}; texts use the built-in font");
+            log.Warning($"font: cannot load {Path.Combine(rasterised.Folder, RegularFile)}; texts use the built-in font");
             _regular = [Raylib.GetFontDefault()];
         }
         if (!_boldLoaded)
         {
             if (_regularLoaded)
-                log.Warning($"font: cannot load {Path.Combine(fontFolder, BoldFile)}; bold texts use the regular face");
+                log.Warning($"font: cannot load {Path.Combine(rasterised.Folder, BoldFile)}; bold texts use the regular face");
             _bold = _regular;
         }
     }
+
+    /// <summary>Both faces' glyphs at every size, drawn into pictures in memory; needs no window, so it may run while one opens.</summary>
+    public static RasterisedFonts Rasterise(string fontFolder) =>
+        new(fontFolder, RasteriseFace(Path.Combine(fontFolder, RegularFile)), RasteriseFace(Path.Combine(fontFolder, BoldFile)));
 
     /// <summary>The face rasterised at the nearest size at or above fontSize (pixels), else the largest.</summary>
     public Font Face(bool bold, float fontSize)
@@ -68,22 +82,68 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
     public Vector2 Measure(string text, float fontSize, bool bold) =>
         string.IsNullOrEmpty(text) ? Vector2.Zero : Raylib.MeasureTextEx(Face(bold, fontSize), text, fontSize, Spacing(fontSize));
 
-    private static bool TryLoad(string path, out Font[] faces)
+    /// <summary>One face at every size, or null when its file is missing or unreadable.</summary>
+    private static unsafe RasterisedFace[]? RasteriseFace(string path)
+    {
+        if (!File.Exists(path))
+            return null;
+        byte[] file;
+        try
+        {
+            file = File.ReadAllBytes(path);
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+        var faces = new List<RasterisedFace>();
+        fixed (byte* data = file)
+        fixed (int* codePoints = CodePoints)
+        {
+            foreach (var size in AtlasSizes)
+            {
+                var glyphs = Raylib.LoadFontData(data, file.Length, size, codePoints, CodePoints.Length, FontType.Default);
+                if (glyphs == null)
+                {
+                    faces.ForEach(static f => f.Free());
+                    return null;
+                }
+                Rectangle* recs;
+                var picture = Raylib.GenImageFontAtlas(glyphs, &recs, CodePoints.Length, size, GlyphPadding, 0);
+                faces.Add(new RasterisedFace(size, CodePoints.Length, glyphs, recs, picture));
+            }
+        }
+        return [.. faces];
+    }
+
+    private static unsafe bool TryUpload(RasterisedFace[]? rasterised, out Font[] faces)
     {
         faces = [];
-        if (!File.Exists(path))
+        if (rasterised == null)
             return false;
         var loaded = new List<Font>();
-        foreach (var size in AtlasSizes)
+        var fine = true;
+        foreach (var face in rasterised)
         {
-            var font = Raylib.LoadFontEx(path, size, CodePoints, CodePoints.Length);
-            if (!Raylib.IsFontValid(font))
+            var font = new Font
             {
-                loaded.ForEach(Raylib.UnloadFont);
-                return false;
-            }
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+                BaseSize = face.Size,
+                GlyphCount = face.Count,
+                GlyphPadding = GlyphPadding,
+                Texture = Raylib.LoadTextureFromImage(face.Picture),
+                Recs = face.Recs,
+                Glyphs = face.Glyphs,
+            };
+            Raylib.UnloadImage(face.Picture);
+            fine &= Raylib.IsFontValid(font);
+            if (fine)
+                Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
             loaded.Add(font);
+        }
+        if (!fine)
+        {
+            loaded.ForEach(Raylib.UnloadFont);
+            return false;
         }
         faces = [.. loaded];
         return true;

@@ -9,8 +9,9 @@ namespace Islewright.Desktop;
 /// Where each sprite is drawn from: its rectangle in the one atlas texture the sprite generator
 /// makes (atlas/sprites.png with its index atlas/sprites.txt in the sprite folder), so a frame's
 /// sprites go out in long batches. A sprite the atlas lacks gets a magenta stand-in and one warning.
+/// The atlas may come already read (reading, begun while the window opened); else it is read at the first sprite.
 /// </summary>
-internal sealed class TextureCache(string spriteFolder, Log log) : IDisposable
+internal sealed class TextureCache(string spriteFolder, Log log, Task<AtlasPicture>? reading = null) : IDisposable
 {
     private readonly List<SpriteRegion?> _byId = [];
     private readonly List<Texture2D> _loaded = [];
@@ -39,17 +40,17 @@ internal sealed class TextureCache(string spriteFolder, Log log) : IDisposable
     private void LoadAtlas()
     {
         _index = [];
-        var picture = Path.Combine(spriteFolder, "atlas", "sprites.png");
-        var index = Path.Combine(spriteFolder, "atlas", "sprites.txt");
-        if (!File.Exists(picture) || !File.Exists(index))
+        var read = reading?.GetAwaiter().GetResult() ?? AtlasPicture.Read(spriteFolder);
+        if (read.Problem != null)
         {
-            _problem = $"no atlas {picture} with its index";
+            _problem = read.Problem;
             return;
         }
-        var texture = Raylib.LoadTexture(picture);
+        var texture = Raylib.LoadTextureFromImage(read.Picture);
+        Raylib.UnloadImage(read.Picture);
         if (!Raylib.IsTextureValid(texture))
         {
-            _problem = $"cannot read {picture}";
+            _problem = $"cannot read {read.Path}";
             return;
         }
         // Smoothed without mipmaps: making them costs more at start than the sharper far view is worth.
@@ -57,13 +58,13 @@ internal sealed class TextureCache(string spriteFolder, Log log) : IDisposable
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         _loaded.Add(texture);
         _atlas = texture;
-        foreach (var line in File.ReadLines(index))
+        foreach (var line in read.Lines)
         {
             var parts = line.Split(' ');
             if (parts.Length == 5 && Numbers(parts) is { } r)
                 _index[parts[0]] = r;
             else if (line.Length > 0)
-                log.Warning($"atlas {index}: line '{line}' is not 'name left top width height'; skipped");
+                log.Warning($"atlas {Path.ChangeExtension(read.Path, ".txt")}: line '{line}' is not 'name left top width height'; skipped");
         }
     }
 

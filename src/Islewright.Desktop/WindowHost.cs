@@ -21,6 +21,11 @@ internal static class WindowHost
     {
         var log = loop.Log;
         var installing = Task.Run(install);
+        // Glyphs and the sprite atlas are read into memory meanwhile too; only their upload needs the window.
+        var assets = Path.Combine(AppContext.BaseDirectory, "assets");
+        var sprites = Path.Combine(assets, "sprites");
+        var glyphs = Task.Run(() => FontSet.Rasterise(Path.Combine(assets, "fonts")));
+        var atlas = Task.Run(() => AtlasPicture.Read(sprites));
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, Title);
         if (!Raylib.IsWindowReady())
@@ -32,9 +37,8 @@ internal static class WindowHost
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.Uncapped ? 0 : 60);
         Raylib.SetWindowMinSize(320, 240);
-        var assets = Path.Combine(AppContext.BaseDirectory, "assets");
-        var fonts = new FontSet(Path.Combine(assets, "fonts"), log);
-        var textures = new TextureCache(Path.Combine(assets, "sprites"), log);
+        var fonts = new FontSet(glyphs.GetAwaiter().GetResult(), log);
+        var textures = new TextureCache(sprites, log, atlas);
         var renderer = new DrawListRenderer(textures, fonts);
         try
         {
