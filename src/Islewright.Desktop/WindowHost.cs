@@ -12,15 +12,23 @@ internal static class WindowHost
     /// <summary>A stalled window (dragged, debugger, slow disk) must not leap the game ahead.</summary>
     public const float MaxFrameSeconds = 0.1f;
 
+    /// <summary>Frames enough for the loader scene to send the player on and the island to be built.</summary>
+    private const int SceneBuildingFrames = 3;
+
     /// <summary>
-    /// Installs the game (install, on another thread while the window opens: it reads the designer
-    /// data and touches no window), opens the window, gives the interface the real fonts, then calls
-    /// attach with the window up and runs; returns the exit code.
+    /// Installs the game and builds its first island (install, then the frames that only build
+    /// scenes, on another thread while the window opens: they read the designer data and the records
+    /// and touch no window, as a headless run does), opens the window, gives the interface the real
+    /// fonts, then calls attach with the window up and runs; returns the exit code.
     /// </summary>
     public static int Run(GameLoop loop, DesktopOptions options, Action install, Action attach)
     {
         var log = loop.Log;
-        var installing = Task.Run(install);
+        var installing = Task.Run(() =>
+        {
+            install();
+            BuildFirstScenes(loop, options);
+        });
         // Glyphs and the sprite atlas are read into memory meanwhile too; only their upload needs the window.
         var assets = Path.Combine(AppContext.BaseDirectory, "assets");
         var sprites = Path.Combine(assets, "sprites");
@@ -58,6 +66,20 @@ internal static class WindowHost
             textures.Dispose();
             fonts.Dispose();
             Raylib.CloseWindow();
+        }
+    }
+
+    /// <summary>
+    /// Runs undrawn frames at the size the window is opened with until the loader scene has made
+    /// way for an island; nothing in them is drawn, and the objects built start in the first drawn frame.
+    /// </summary>
+    private static void BuildFirstScenes(GameLoop loop, DesktopOptions options)
+    {
+        var input = new InputFrame { ScreenWidth = options.Width, ScreenHeight = options.Height };
+        for (var frame = 0; frame < SceneBuildingFrames && (loop.Scene.BuildIndex <= 0 || loop.Scenes.PendingLoad != null); frame++)
+        {
+            loop.RunFrame(0f, input, draw: false);
+            input.EndFrame();
         }
     }
 
