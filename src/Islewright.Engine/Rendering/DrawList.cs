@@ -44,6 +44,12 @@ public sealed class DrawList
     }
 
     private (DrawCommand, int)[] _scratch = [];
+    private const int MostLayers = 32;
+    private DrawCommand[] _byLayer = [];
+    private readonly int[] _layers = new int[MostLayers];
+    private readonly int[] _layerStarts = new int[MostLayers + 1];
+    private readonly int[] _dealt = new int[MostLayers];
+    private int _layerCount;
 
     // Layer, then Z (larger further back): the order commands are drawn in.
     private static int Compare(in DrawCommand a, in DrawCommand b)
@@ -57,17 +63,72 @@ public sealed class DrawList
         // Most frames add the island's thousands of tiles and objects in the order they are drawn,
         // so a list already in order is left as it is.
         var commands = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list);
-        var i = 1;
-        while (i < commands.Length && Compare(in commands[i - 1], in commands[i]) <= 0)
-            i++;
-        if (i >= commands.Length)
+        if (InOrder(commands))
             return;
-        if (_scratch.Length < list.Count)
-            _scratch = new (DrawCommand, int)[list.Count * 2];
-        for (i = 0; i < commands.Length; i++)
+        // A frame has a dozen layers at most, and within one layer the commands mostly come in
+        // depth order already: so they are dealt out by layer, keeping their order, and only a
+        // layer out of depth order is sorted, where a whole sort would compare thousands of them.
+        if (!DealByLayer(commands))
+        {
+            SortByKeys(commands);
+            return;
+        }
+        for (var i = 0; i < _layerCount; i++)
+        {
+            var layer = commands[_layerStarts[i].._layerStarts[i + 1]];
+            if (!InOrder(layer))
+                SortByKeys(layer);
+        }
+    }
+
+    private static bool InOrder(ReadOnlySpan<DrawCommand> commands)
+    {
+        for (var i = 1; i < commands.Length; i++)
+        {
+            if (Compare(in commands[i - 1], in commands[i]) > 0)
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>Reorders the commands by layer, each layer's in the order they came; false when there are too many layers for it to pay.</summary>
+    private bool DealByLayer(Span<DrawCommand> commands)
+    {
+        _layerCount = 0;
+        foreach (ref readonly var c in commands)
+        {
+            var at = Array.BinarySearch(_layers, 0, _layerCount, c.Layer);
+            if (at >= 0)
+                continue;
+            if (_layerCount == MostLayers)
+                return false;
+            at = ~at;
+            Array.Copy(_layers, at, _layers, at + 1, _layerCount - at);
+            _layers[at] = c.Layer;
+            _layerCount++;
+        }
+        Array.Clear(_layerStarts);
+        foreach (ref readonly var c in commands)
+            _layerStarts[Array.BinarySearch(_layers, 0, _layerCount, c.Layer) + 1]++;
+        for (var i = 1; i <= _layerCount; i++)
+            _layerStarts[i] += _layerStarts[i - 1];
+        if (_byLayer.Length < commands.Length)
+            _byLayer = new DrawCommand[commands.Length * 2];
+        _layerStarts.AsSpan(0, _layerCount).CopyTo(_dealt);
+        foreach (ref readonly var c in commands)
+            _byLayer[_dealt[Array.BinarySearch(_layers, 0, _layerCount, c.Layer)]++] = c;
+        _byLayer.AsSpan(0, commands.Length).CopyTo(commands);
+        return true;
+    }
+
+    private void SortByKeys(Span<DrawCommand> commands)
+    {
+        if (_scratch.Length < commands.Length)
+            _scratch = new (DrawCommand, int)[commands.Length * 2];
+        for (var i = 0; i < commands.Length; i++)
             _scratch[i] = (commands[i], i);
         _scratch.AsSpan(0, commands.Length).Sort(default(InsertionOrder));
-        for (i = 0; i < commands.Length; i++)
+        for (var i = 0; i < commands.Length; i++)
             commands[i] = _scratch[i].Item1;
     }
 
