@@ -25,14 +25,15 @@ internal sealed class DrawListRenderer(TextureCache textures, FontSet fonts) : I
         var still = StillLayers.Of(list);
         if (still.Length > 0)
         {
-            if (!_still.Shows(still, camera, list.Background))
+            var redrawn = !_still.Shows(still, camera, list.Background);
+            if (redrawn)
             {
                 _still.BeginRedraw(camera, list.Background, background);
                 DrawWorld(still, camera);
                 _still.EndRedraw(still);
             }
             // The picture covers the whole window, background included.
-            _still.Show();
+            _still.Show(redrawn);
         }
         else
         {

@@ -15,6 +15,9 @@ namespace Islewright.Desktop;
 /// </summary>
 internal sealed class StillLayers : IDisposable
 {
+    private const int GlZero = 0;
+    private const int GlOne = 1;
+    private const int GlFuncAdd = 0x8006;
     private const int GlReadFramebuffer = 0x8CA8;
     private const int GlDrawFramebuffer = 0x8CA9;
     private const int GlFramebuffer = 0x8D40;
@@ -73,12 +76,23 @@ internal sealed class StillLayers : IDisposable
     }
 
     /// <summary>
-    /// Copies the picture over the whole window as it is, alpha and all. A framebuffer copy, not a
-    /// textured quad: software GL shades every pixel of a quad, which cost a window-sized fill a frame.
+    /// Puts the picture over the whole window as it is, alpha and all. Shown again, it is copied
+    /// framebuffer to framebuffer, which costs software GL less each frame than shading a
+    /// window-sized quad; but the first copy sets up its own shaders (some 40 ms), so the frame
+    /// that has just drawn the picture, the first drawn island among them, lays it as a quad.
     /// </summary>
-    public void Show()
+    public void Show(bool justDrawn)
     {
         var (width, height) = (_picture.Texture.Width, _picture.Texture.Height);
+        if (justDrawn)
+        {
+            Rlgl.SetBlendFactors(GlOne, GlZero, GlFuncAdd);
+            Raylib.BeginBlendMode(BlendMode.Custom);
+            // Pictures drawn into are stored bottom row first.
+            Raylib.DrawTextureRec(_picture.Texture, new Rectangle(0, 0, width, -height), Vector2.Zero, RayColor.White);
+            Raylib.EndBlendMode();
+            return;
+        }
         Rlgl.DrawRenderBatchActive();
         Rlgl.BindFramebuffer(GlReadFramebuffer, _picture.Id);
         Rlgl.BindFramebuffer(GlDrawFramebuffer, 0);

@@ -44,6 +44,18 @@ public sealed class RendererTests : IClassFixture<RendererTests.Rendered>
     }
 
     [SkippableFact]
+    public void The_frame_that_draws_the_kept_picture_shows_what_the_frames_that_copy_it_show()
+    {
+        VirtualScreen.RequireDisplay();
+        var (first, later) = (_shot.First!, _shot.Picture!);
+        for (var y = 0; y < later.Height; y++)
+        {
+            for (var x = 0; x < later.Width; x++)
+                Assert.True(Near(first[x, y], later[x, y]), $"pixel ({x}, {y}) is {first[x, y]} on the first frame, {later[x, y]} later");
+        }
+    }
+
+    [SkippableFact]
     public void Text_is_drawn_with_the_shipped_font_including_the_Polish_letters()
     {
         VirtualScreen.RequireDisplay();
@@ -87,8 +99,9 @@ public sealed class RendererTests : IClassFixture<RendererTests.Rendered>
             loop.RunFrame(0f, new InputFrame { ScreenWidth = 400, ScreenHeight = 300 }, draw: false);
             loop.Camera.Position = Vector2.Zero;
             loop.Camera.Size = 5f;
-            var path = _temp["shot.png"];
-            Render(loop, sprites, path);
+            var (first, path) = (_temp["first.png"], _temp["shot.png"]);
+            Render(loop, sprites, first, path);
+            First = new Picture(first);
             Picture = new Picture(path);
         }
 
@@ -96,13 +109,17 @@ public sealed class RendererTests : IClassFixture<RendererTests.Rendered>
 
         internal Picture? Picture { get; }
 
+        /// <summary>The first frame, which draws the kept picture of the still layers; the later ones copy it.</summary>
+        internal Picture? First { get; }
+
         public void Dispose()
         {
+            First?.Dispose();
             Picture?.Dispose();
             _temp.Dispose();
         }
 
-        private void Render(GameLoop loop, string sprites, string path)
+        private void Render(GameLoop loop, string sprites, string first, string path)
         {
             Raylib.InitWindow(400, 300, "renderer test");
             var fonts = new FontSet(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), loop.Log);
@@ -115,8 +132,8 @@ public sealed class RendererTests : IClassFixture<RendererTests.Rendered>
                 {
                     Raylib.BeginDrawing();
                     renderer.Render(list, loop.Camera);
-                    if (frame == 2)
-                        Assert.Null(Screenshot.Save(path));
+                    if (frame is 0 or 2)
+                        Assert.Null(Screenshot.Save(frame == 0 ? first : path));
                     Raylib.EndDrawing();
                 }
             }
