@@ -43,6 +43,44 @@ public sealed class PlayerManagerTests : IDisposable
     }
 
     [Theory]
+    [InlineData(3e9f, 100f)]
+    [InlineData(3e9f, 150f)]
+    [InlineData(2e10f, 1000f)]
+    [InlineData(1000.3f, 1.25f)]
+    public void AnHourOfPayAddsUpWhateverTheMoneyHeld(float held, float pay)
+    {
+        _island.StartIsland();
+        var player = _island.Player;
+        player._cash = held;
+
+        for (var second = 0; second < 3600; second++)
+            player.IncrementCash(pay, false);
+
+        // Within what a float can show of the sum.
+        var expected = (double)held + (3600.0 * pay);
+        Assert.Equal(expected, player._cash, expected * 1e-7);
+        // Spending after the hour takes exactly the price from what the hour brought.
+        var before = (double)player._cash;
+        player.DecrementCash(pay);
+        player.IncrementCash(pay * 2, false);
+        Assert.Equal(before + pay, player._cash, expected * 1e-7);
+    }
+
+    [Fact]
+    public void MoneySetAnewCarriesNothingFromBefore()
+    {
+        _island.StartIsland();
+        var player = _island.Player;
+        player._cash = 3e9f;
+        player.IncrementCash(100, false); // 100 is too small to show on 3e9: all of it is carried
+        player._cash = 22;
+
+        player.IncrementCash(1, false);
+
+        Assert.Equal(23f, player._cash);
+    }
+
+    [Theory]
     [InlineData(7200, true, 18000f, 3600f)]
     [InlineData(100, true, 500f, 100f)]
     [InlineData(100, false, 0f, 100f)]

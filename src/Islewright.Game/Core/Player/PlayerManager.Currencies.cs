@@ -2,6 +2,10 @@ namespace Islewright.Game.Core;
 
 public sealed partial class PlayerManager
 {
+    /// <summary>The part of the money the float could not hold, and the amount it was kept for.</summary>
+    private double _cashCarry;
+    private float _cashCarriedFor = float.NaN;
+
     public float GetCash() => _cash;
 
     public float GetScience() => _science;
@@ -35,15 +39,29 @@ public sealed partial class PlayerManager
     {
         if (!withBonus)
         {
-            _cash += value;
+            AddCash(value);
             return;
         }
         var kinds = GameManager.instance?.statsList;
         var factor = kinds is { Count: > 0 } ? kinds[0].multiplicationPremiumValue : 1;
-        _cash += value * factor;
+        AddCash(value * factor);
     }
 
-    public void DecrementCash(float value) => _cash -= value;
+    public void DecrementCash(float value) => AddCash(-value);
+
+    /// <summary>
+    /// Past a billion or so the money held has no room for a building's second of pay; what it cannot
+    /// hold is carried to the next payment instead of lost. The carry belongs to the amount it was
+    /// kept for, so a load or a reset that sets the money anew starts it from nothing.
+    /// </summary>
+    private void AddCash(float value)
+    {
+        var carry = _cash == _cashCarriedFor ? _cashCarry : 0;
+        var exact = (double)_cash + carry + value;
+        _cash = (float)exact;
+        _cashCarry = exact - _cash;
+        _cashCarriedFor = _cash;
+    }
 
     public void IncrementScience(float value) => _science += value;
 
