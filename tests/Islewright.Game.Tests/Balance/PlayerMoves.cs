@@ -33,7 +33,7 @@ internal sealed class PlayerMoves(ConstructionBed game)
         var slot = list.Children.OfType<BuildSlot>().FirstOrDefault(s => s.stats == kind);
         if (slot == null)
         {
-            game.Press("BuildButton");
+            CloseMenus();
             return false;
         }
         for (var step = 0; step < 40 && !Shows(list, slot.button); step++)
@@ -164,8 +164,14 @@ internal sealed class PlayerMoves(ConstructionBed game)
         return step.IsBought();
     }
 
+    /// <summary>A build menu that refused the kind closed with its close button, and a placement waiting for its confirm cancelled.</summary>
     private void CloseMenus()
     {
+        if (game.Canvas.FindWidget<BuildPanel>(nameof(BuildPanel)) is { IsVisible: true, exitButton: { } exit })
+        {
+            game.Press(exit);
+            game.RunFor(PanelWithInformationFromLeftPanelButton.RemoveDelay);
+        }
         if (game.Bed.Loop.Scene.FindObjectOfType<ConfirmFromDownPanel>() is { } confirm)
             confirm.CancelButton_OnPressed();
         game.RunFor(ConstructionBed.Settle);

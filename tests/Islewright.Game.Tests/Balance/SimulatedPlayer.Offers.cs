@@ -10,6 +10,9 @@ internal sealed partial class SimulatedPlayer
     /// <summary>The share of a tapped building's time the player's beat leaves it idle, which automatic work wins back.</summary>
     private static float IdleShare(IStats kind) => (float)(Beat / 2 / (kind.initialTime + (Beat / 2)));
 
+    public string DebugOffers() => "cash " + Player.GetCash() + " income " + CurrentIncome() + "\n" + string.Join("\n", Offers().Select(o => $"{o.Kind} {o.What} cost {o.Cost} gain {o.Gain} refused {_refusedUntil.GetValueOrDefault(o.Kind + o.What)}"))
+        + "\n" + string.Join("\n", game.Manager.statsList.Select(k => $"{k.stringKey} n={k.counterOfInstance} q={k.qualityLevel} unl={k.isUnlocked} rate={k.CashRate()}"));
+
     /// <summary>Everything the player could buy now or after saving up: buildings, upgrade levels, unlock steps.</summary>
     private IEnumerable<Offer> Offers()
     {
