@@ -10,6 +10,11 @@ public sealed class FactorySign : Building
 
     public override float valuePerSecond => 0;
 
+    /// <summary>A tap starts nothing: a sign has no cycle.</summary>
+    public override void StartProducing(bool getCash)
+    {
+    }
+
     /// <summary>Joins the first factory among the eight cells around its first cell.</summary>
     public override void Initialize(List<Vector3> nodes, bool load)
     {

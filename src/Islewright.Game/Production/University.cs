@@ -7,6 +7,11 @@ public sealed class University : Building
 {
     public override float valuePerSecond => productRate;
 
+    /// <summary>A tap starts nothing: a university has no cycle, its science comes from placement on.</summary>
+    public override void StartProducing(bool getCash)
+    {
+    }
+
     public override void Initialize(List<Vector3> nodes, bool load)
     {
         base.Initialize(nodes, load);

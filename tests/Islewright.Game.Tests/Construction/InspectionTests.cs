@@ -100,6 +100,41 @@ public sealed class InspectionTests : IDisposable
         Assert.Equal(cash, _game.Player.GetCash());
     }
 
+    /// <summary>Kinds that stand without a cycle of their own: a tap starts nothing and takes nothing.</summary>
+    [Theory]
+    [InlineData("UniversityKey", null)]
+    [InlineData("FactorySignKey", "FactoryKey")]
+    public void A_tap_on_a_kind_without_a_cycle_starts_nothing_and_logs_no_error(string key, string? besideKey)
+    {
+        _game.Player.IncrementCash(200_000, false);
+        _game.Player._energy = 500;
+        _game.Player._water = 500;
+        _game.UseTool("RoadTool");
+        _game.TapCell(35, 10);
+        _game.TapCell(30, 10);
+        _game.Confirm();
+        var moves = new PlayerMoves(_game);
+        var cell = 33;
+        if (besideKey != null)
+        {
+            var first = _game.Manager.statsList.Single(k => k.stringKey == besideKey);
+            first.isUnlocked = true;
+            Assert.True(moves.Build(first, cell--, 11));
+        }
+        var kind = _game.Manager.statsList.Single(k => k.stringKey == key);
+        kind.isUnlocked = true;
+        var target = moves.CellsFor(kind).OrderBy(t => Math.Abs(t.x - cell) + Math.Abs(t.y - 11)).First();
+        Assert.True(moves.Build(kind, target.x, target.y));
+        _game.RunFor(2);
+        var (cash, science) = (_game.Player.GetCash(), _game.Player.GetScience());
+
+        _game.TapCell(target.x, target.y);
+        _game.RunFor(0.5);
+
+        Assert.Equal(cash, _game.Player.GetCash());
+        Assert.True(_game.Player.GetScience() >= science);
+    }
+
     [Fact]
     public void While_a_building_panel_is_open_the_camera_glides_to_it_until_a_build_mode_starts()
     {
