@@ -1,3 +1,4 @@
+using System.Numerics;
 using Islewright.Game.Core;
 using Islewright.Game.Construction;
 using Islewright.Game.Tests.Construction;
@@ -13,7 +14,24 @@ internal sealed class IslandLayout(ConstructionBed game)
     private WorldManager World => WorldManager.Instance!;
 
     public bool IsFree(int x, int y) =>
-        World.TileOrNull(x, y) is { pathNode.typeWalkable: TypeWalkable.CAN_BUILD_RIDE_STRUCTURE } tile && tile.GetInstalledObject() == null;
+        World.TileOrNull(x, y) is { pathNode.typeWalkable: TypeWalkable.CAN_BUILD_RIDE_STRUCTURE } tile && tile.GetInstalledObject() == null && !IsLocked(x, y);
+
+    /// <summary>A cell under a locked block, which takes no building until the block is bought.</summary>
+    private bool IsLocked(int x, int y) => Locks.Exists(b => b.Covers(new Vector2(x, y)));
+
+    private List<IBlockedObj> _locks = [];
+    private double _locksAt = double.NaN;
+
+    /// <summary>The locked blocks, looked up once a game moment.</summary>
+    private List<IBlockedObj> Locks
+    {
+        get
+        {
+            if (_locksAt != game.Bed.Loop.Time.Time)
+                (_locks, _locksAt) = ([.. game.Bed.Loop.Scene.FindObjectsOfType<IBlockedObj>()], game.Bed.Loop.Time.Time);
+            return _locks;
+        }
+    }
 
     /// <summary>A road cell (the harbor's own cells are drivable too, but buildings beside them would wall the harbor in).</summary>
     public bool IsRoad(int x, int y) => game.Roads.buildedRoads.Exists(r => RoadManager.CellOf(r.Position) == (x, y));
@@ -35,7 +53,7 @@ internal sealed class IslandLayout(ConstructionBed game)
 
     /// <summary>The free cell of the given ones beside a road and off the planned roads, nearest the harbor; none when no such cell is left.</summary>
     public Tile? BesideRoad(IEnumerable<Tile> cells) =>
-        cells.Where(t => !IsPlanned(t.x, t.y) && Sides.Any(s => IsRoad(t.x + s.dx, t.y + s.dy)))
+        cells.Where(t => !IsPlanned(t.x, t.y) && !IsLocked(t.x, t.y) && Sides.Any(s => IsRoad(t.x + s.dx, t.y + s.dy)))
             .OrderBy(t => Distance((t.x, t.y), HarborCell)).ThenBy(t => t.x).ThenBy(t => t.y)
             .FirstOrDefault();
 

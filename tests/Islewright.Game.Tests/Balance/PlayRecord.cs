@@ -13,8 +13,14 @@ internal sealed class PlayRecord
     /// <summary>The first moment the next island could be paid for, if it came.</summary>
     public double? PrestigeAt { get; set; }
 
+    /// <summary>The moment the player moved on to the next island through the prestige panel, if it did.</summary>
+    public double? MovedAt { get; set; }
+
     /// <summary>The first moment the player had no money, nothing producing and nothing to buy, if it came.</summary>
     public double? DeadEndAt { get; set; }
+
+    /// <summary>The lowest money a second seen from a working building of each kind, the worth of what it took in deducted.</summary>
+    public Dictionary<string, float> ChainRates { get; } = [];
 
     /// <summary>Each kind unlocked in the session, with what its next building cost and brought a second at that moment.</summary>
     public List<Unlocked> Unlocks { get; } = [];

@@ -7,6 +7,7 @@ using Islewright.Game.Production;
 using Islewright.Game.Tests.Construction;
 using Islewright.Game.Tests.Ui.Unlocks;
 using Islewright.Game.Ui;
+using Islewright.Game.Ui.Prestige;
 using Islewright.Game.Ui.Quests;
 using Islewright.Game.Ui.Upgrades;
 using Islewright.Game.World;
@@ -133,6 +134,19 @@ internal sealed class PlayerMoves(ConstructionBed game)
         return tile.GetInstalledObject() == null;
     }
 
+    /// <summary>The island's locked blocks not yet bought.</summary>
+    public List<TerrainsBlockyStruct> LockedLand() =>
+        game.Bed.Loop.Scene.FindObjectOfType<TerrrainsBlockyManager>() is { } blocks ? [.. blocks.terrainsBlockyStructs.Where(b => !b.isUnlocked)] : [];
+
+    /// <summary>The camera over a locked block and a tap on its unlock button.</summary>
+    public bool OpenLand(TerrainsBlockyStruct block)
+    {
+        game.Bed.Loop.Camera.Position = new Vector2(block.UICanvas.Position.X, block.UICanvas.Position.Y);
+        game.RunFor(ConstructionBed.Settle);
+        game.Press(block.unlockButton);
+        return block.isUnlocked;
+    }
+
     /// <summary>The upgrade panel opened from the left bar, the row of the kind's track bought once.</summary>
     public bool Upgrade(IStats kind, TypeOfUpgrade track)
     {
@@ -164,13 +178,44 @@ internal sealed class PlayerMoves(ConstructionBed game)
         return step.IsBought();
     }
 
-    /// <summary>A build menu that refused the kind closed with its close button, and a placement waiting for its confirm cancelled.</summary>
+    /// <summary>
+    /// The prestige panel opened from the left bar, the next island's card and the confirmation's
+    /// move button pressed; on the new island the bonus popup's continue button. Whether the move came.
+    /// </summary>
+    public bool MoveToNextIsland()
+    {
+        var entry = PrestigeRules.currentEntry + 1;
+        game.Press("StatsButton");
+        if (game.Canvas.FindWidget<PrestigePanel>(nameof(PrestigePanel)) is not { } panel || entry >= panel.prestigePanelElements.Count)
+        {
+            CloseMenus();
+            return false;
+        }
+        game.Press(panel.prestigePanelElements[entry].activeButton);
+        if (!panel.confirmation.isOpen)
+        {
+            CloseMenus();
+            return false;
+        }
+        game.Press(panel.confirmation.confirmButton);
+        if (!game.Bed.Host.RunUntil(() => PrestigeRules.currentEntry == entry && game.Bed.Loop.Scene.FindObjectOfType<Harbor>() != null && WorldManager.Instance is { canCalculateOfflineEarning: true }, 5))
+            return false;
+        game.RunFor(ConstructionBed.Settle);
+        if (game.Bed.Loop.Scene.FindObjectOfType<PrestigeBonusPopup>() is { isShown: true } popup)
+            game.Press(popup.continueButton);
+        return true;
+    }
+
+    /// <summary>A menu panel left open (a build menu that refused the kind, say) closed with its close button, and a placement waiting for its confirm cancelled.</summary>
     private void CloseMenus()
     {
-        if (game.Canvas.FindWidget<BuildPanel>(nameof(BuildPanel)) is { IsVisible: true, exitButton: { } exit })
+        foreach (var name in new[] { nameof(BuildPanel), nameof(PrestigePanel) })
         {
-            game.Press(exit);
-            game.RunFor(PanelWithInformationFromLeftPanelButton.RemoveDelay);
+            if (game.Canvas.FindWidget<PanelWithInformationFromLeftPanelButton>(name) is { IsVisible: true, exitButton: { } exit })
+            {
+                game.Press(exit);
+                game.RunFor(PanelWithInformationFromLeftPanelButton.RemoveDelay);
+            }
         }
         if (game.Bed.Loop.Scene.FindObjectOfType<ConfirmFromDownPanel>() is { } confirm)
             confirm.CancelButton_OnPressed();

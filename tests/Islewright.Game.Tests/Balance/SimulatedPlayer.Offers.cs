@@ -144,8 +144,8 @@ internal sealed partial class SimulatedPlayer
     }
 
     /// <summary>The kind built on a free cell beside the road (a field beside its farm), a road laid first when no cell is left,
-    /// an obstacle on the planned road taken away (for coins) when the road cannot grow, a far weaker building taken down
-    /// when the land is full.</summary>
+    /// an obstacle on the planned road taken away (for coins) when the road cannot grow, the cheapest locked block bought
+    /// when no road can, a far weaker building taken down when the land is full.</summary>
     private bool PlaceOne(IStats kind)
     {
         var cells = _moves.CellsFor(kind);
@@ -160,6 +160,8 @@ internal sealed partial class SimulatedPlayer
                 return true;
             if (_layout.NextRoad(offPlan: true) is var (c, d))
                 return _moves.Road(c, d);
+            if (_moves.LockedLand().Where(b => b.price <= Player.GetCash()).MinBy(b => b.price) is { } land)
+                return _moves.OpenLand(land);
             if (!ClearWeakest(kind) || _layout.BesideRoad(_moves.CellsFor(kind)) is not { } cleared)
                 return false;
             beside = cleared;

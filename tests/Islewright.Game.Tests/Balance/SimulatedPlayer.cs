@@ -21,8 +21,10 @@ internal enum PlayRule
 /// A player on the real game loop from a fresh record, acting only through the screen: every two
 /// game seconds it taps the idle buildings that wait for a tap and weighs what it could buy.
 /// </summary>
-internal sealed partial class SimulatedPlayer(ConstructionBed game, PlayRule rule)
+internal sealed partial class SimulatedPlayer(ConstructionBed game, PlayRule rule, bool movesOn = false)
 {
+    /// <summary>Game seconds over which the player sees whether its island still grows.</summary>
+    private const double GrowthSpan = 1800;
     /// <summary>Game seconds between two looks at the island.</summary>
     public const double Beat = 2;
 
@@ -66,8 +68,15 @@ internal sealed partial class SimulatedPlayer(ConstructionBed game, PlayRule rul
         {
             TapIdleBuildings();
             var bought = Choose() is { } offer && Buy(offer);
-            if (Record.PrestigeAt == null && PrestigeRules.CanMoveTo(PrestigeRules.currentEntry + 1))
-                Record.PrestigeAt = Now;
+            if (PrestigeRules.CanMoveTo(PrestigeRules.currentEntry + 1))
+            {
+                Record.PrestigeAt ??= Now;
+                if (movesOn && MovePays() && _moves.MoveToNextIsland())
+                {
+                    Record.MovedAt = Now;
+                    return Record;
+                }
+            }
             if (!bought)
                 game.RunFor(Beat);
             if (Now >= _nextSample)
@@ -79,6 +88,19 @@ internal sealed partial class SimulatedPlayer(ConstructionBed game, PlayRule rul
         return Record;
     }
 
+    /// <summary>
+    /// The next island pays once it multiplies the earnings more than this one does, or once this
+    /// island's income has grown by less than a tenth over the last half hour.
+    /// </summary>
+    private bool MovePays()
+    {
+        if (PlayerManager.PrestigeMultiplier > Player.mapMultiplication)
+            return true;
+        var now = Record.Samples[^1];
+        var before = Record.Samples.LastOrDefault(s => s.Time <= now.Time - GrowthSpan);
+        return before.Time > 0 && now.IncomePerSecond < before.IncomePerSecond * 1.1f;
+    }
+
     /// <summary>Money earned since the start: what the player holds and has spent, less what it started with.</summary>
     private float Earned => Player.GetCash() + _spent - _startCash;
 
@@ -88,8 +110,30 @@ internal sealed partial class SimulatedPlayer(ConstructionBed game, PlayRule rul
         var span = (float)(Now - before.Time);
         var income = span > 0 ? (Earned - before.Earned) / span : 0;
         Record.Samples.Add(new(Now, Player.GetCash(), Earned, income, CountBuildings()));
+        NoteChainRates();
         _nextSample = Math.Floor(Now / 60 + 1) * 60;
     }
+
+    /// <summary>
+    /// Each working building's money a second as the island stands (its pieces' worth with its fields
+    /// and the island's multiplier, or its cash rate, less what its cycles cost), less the worth of the
+    /// pieces it takes in; the lowest seen for each kind is kept.
+    /// </summary>
+    private void NoteChainRates()
+    {
+        foreach (var building in _moves.Buildings)
+        {
+            if (building is not ProductionBuilding { slot.isProducing: true, statsSlot: { typeOfProduct: not TypeOfProduct.SCIENCE, initialTime: > 0 } kind })
+                continue;
+            var rate = building.valuePerSecond - (InputWorth(kind) / kind.initialTime);
+            Record.ChainRates[kind.name] = Record.ChainRates.TryGetValue(kind.name, out var lowest) ? Math.Min(lowest, rate) : rate;
+        }
+    }
+
+    /// <summary>What the piece a consuming kind takes in for a cycle would have sold for.</summary>
+    private float InputWorth(IStats kind) =>
+        kind.typeOfProductNeededToProduces == TypeOfProduct.NONE ? 0
+            : game.Manager.statsList.Where(k => k.typeOfProduct == kind.typeOfProductNeededToProduces).Select(k => k.priceForElement * Player.mapMultiplication).DefaultIfEmpty(0).Max();
 
     private int CountBuildings() => _moves.Buildings.Count(b => b.statsSlot is { buildType: BuildType.BUILDING } && b is not Harbor);
 
@@ -106,7 +150,7 @@ internal sealed partial class SimulatedPlayer(ConstructionBed game, PlayRule rul
     {
         foreach (var building in _moves.Buildings.ToList())
         {
-            if (building is FarmField || building.statsSlot is not { hasManager: false, initialTime: > 0 } kind || building.slot is not { isProducing: false } || Earning(kind) <= 0)
+            if (building is not ProductionBuilding || building.statsSlot is not { hasManager: false, initialTime: > 0 } kind || building.slot is not { isProducing: false } || Earning(kind) <= 0)
                 continue;
             if (Player.GetCash() < kind.initialCostToProduce)
                 continue;
@@ -162,6 +206,7 @@ internal sealed partial class SimulatedPlayer(ConstructionBed game, PlayRule rul
     {
         var cash = Player.GetCash();
         var roads = RoadData.instance.counterOfInstance;
+        var locked = _moves.LockedLand().Count;
         if (!offer.Act())
         {
             _refusedUntil[offer.Kind + offer.What] = Now + Refusal;
@@ -170,8 +215,8 @@ internal sealed partial class SimulatedPlayer(ConstructionBed game, PlayRule rul
         NoteUnlocks();
         var paid = cash - Player.GetCash();
         _spent += paid;
-        // A building with no cell left beside the road lays the road first.
-        var (what, kind) = RoadData.instance.counterOfInstance > roads ? ("road", "RoadKey") : (offer.What, offer.Kind);
+        // A building with no cell left beside the road lays the road (or opens land) first.
+        var (what, kind) = RoadData.instance.counterOfInstance > roads ? ("road", "RoadKey") : _moves.LockedLand().Count < locked ? ("open land", "") : (offer.What, offer.Kind);
         Record.Purchases.Add(new(Now, what, kind, paid, Player.GetCash(), CountBuildings()));
         return true;
     }

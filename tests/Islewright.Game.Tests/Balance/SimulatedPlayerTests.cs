@@ -7,7 +7,7 @@ public sealed class SimulatedPlayerTests
     private const double HalfHour = 30 * 60;
 
     [Fact]
-    public void The_greedy_player_never_waits_ten_minutes_and_earns_more_in_every_five_minutes()
+    public void The_greedy_player_never_waits_ten_minutes_earns_more_in_every_five_minutes_and_runs_no_chain_at_a_loss()
     {
         using var game = SimulatedPlayer.FreshIsland();
         var record = new SimulatedPlayer(game, PlayRule.Greedy).Play(HalfHour);
@@ -18,6 +18,9 @@ public sealed class SimulatedPlayerTests
         for (var i = 1; i < windows.Count; i++)
             Assert.True(windows[i] > windows[i - 1], "money earned in each five minutes: " + string.Join(", ", windows.Select(w => w.ToString("F0", System.Globalization.CultureInfo.InvariantCulture))));
         Assert.Null(record.DeadEndAt);
+        // Every chain at work pays: no working building brings less than its cycles and its input cost.
+        Assert.Contains("Lumberjack", record.ChainRates.Keys);
+        Assert.All(record.ChainRates, chain => Assert.True(chain.Value > 0, $"{chain.Key} runs at {chain.Value:F2} a second"));
     }
 
     [Fact]
