@@ -14,7 +14,7 @@ internal sealed class IslandLayout(ConstructionBed game)
     private WorldManager World => WorldManager.Instance!;
 
     public bool IsFree(int x, int y) =>
-        World.TileOrNull(x, y) is { pathNode.typeWalkable: TypeWalkable.CAN_BUILD_RIDE_STRUCTURE } tile && tile.GetInstalledObject() == null && !IsLocked(x, y);
+        World.TileOrNull(x, y) is { pathNode.typeWalkable: TypeWalkable.CAN_BUILD_RIDE_STRUCTURE } tile && tile.GetInstalledObject() == null;
 
     /// <summary>A cell under a locked block, which takes no building until the block is bought.</summary>
     private bool IsLocked(int x, int y) => Locks.Exists(b => b.Covers(new Vector2(x, y)));
