@@ -16,6 +16,9 @@ public static class BalanceReport
     private const string Folder = "docs/balance";
     private const string TrackAtTop = "numberOfLevelsToUpgreade == 0";
 
+    /// <summary>Game hours the moving player is given over all its islands.</summary>
+    private const double JourneyHours = 8;
+
     public static int Run(double hours)
     {
         Directory.CreateDirectory(Folder);
@@ -23,7 +26,12 @@ public static class BalanceReport
         var (wasteful, _) = Session(PlayRule.Wasteful, 30 * 60);
         File.WriteAllText(Path.Combine(Folder, "greedy.csv"), greedy.Csv());
         File.WriteAllText(Path.Combine(Folder, "wasteful.csv"), wasteful.Csv());
-        var table = Pacing(greedy, wasteful, neverBought, hours * 3600);
+        List<(int Island, PlayRecord Record)> journey;
+        using (var game = SimulatedPlayer.FreshIsland())
+            journey = Journey.Play(game, JourneyHours * 3600);
+        foreach (var (island, record) in journey)
+            File.WriteAllText(Path.Combine(Folder, $"journey-island{island}.csv"), record.Csv());
+        var table = Pacing(greedy, wasteful, neverBought, hours * 3600) + JourneyTable(journey);
         File.WriteAllText(Path.Combine(Folder, "pacing.md"), table);
         BalancePlots.Income(greedy, Path.Combine(Folder, "income.png"));
         BalancePlots.Purchases(greedy, Path.Combine(Folder, "purchases.png"));
@@ -86,6 +94,23 @@ public static class BalanceReport
         foreach (var unlock in greedy.Unlocks)
             Line(text, $"| {unlock.Kind} | {Clock(unlock.Time)} | {unlock.Price:F0} | {unlock.Earning:F2} | {(double.IsInfinity(unlock.Payback) ? "never" : Clock(unlock.Payback))} |");
         Line(text, $"\nKinds never built: {(neverBought.Count == 0 ? "none" : string.Join(", ", neverBought))}.");
+        return text.ToString();
+    }
+
+    /// <summary>The moving player: when each island's move was affordable and taken, and its income an hour, each island from its own start.</summary>
+    private static string JourneyTable(List<(int Island, PlayRecord Record)> journey)
+    {
+        var text = new StringBuilder();
+        Line(text, $"\n## Later islands\n");
+        Line(text, $"The greedy player again from a fresh record, moving on through the prestige panel when the move pays (the next island earns more, or this one grew by less than a tenth in half an hour), {JourneyHours:F0} game hours in all; see journey-island*.csv. Times from each island's start.\n");
+        Line(text, $"| Island | Next move affordable | Moved | Income/s at 0:10 | 0:30 | 1:00 | 2:00 | 3:00 | Buildings at the end |");
+        Line(text, $"|---|---|---|---|---|---|---|---|---|");
+        foreach (var (island, record) in journey)
+        {
+            var end = record.Samples[^1];
+            var incomes = new[] { 600, 1800, 3600, 7200, 10800 }.Select(t => record.Samples.Any(s => s.Time >= t - 0.5) ? record.Samples.First(s => s.Time >= t - 0.5).IncomePerSecond.ToString("F1", CultureInfo.InvariantCulture) : "–");
+            Line(text, $"| {island} | {(record.PrestigeAt is { } p ? Clock(p) : "not reached")} | {(record.MovedAt is { } m ? Clock(m) : "stayed")} | {string.Join(" | ", incomes)} | {end.Buildings} |");
+        }
         return text.ToString();
     }
 
