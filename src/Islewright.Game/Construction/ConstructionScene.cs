@@ -2,11 +2,12 @@ using System.Numerics;
 using Islewright.Engine.Rendering;
 using Islewright.Engine.Scenes;
 using Islewright.Game.Production;
+using Islewright.Game.Ui.BuildingCanvas;
 using Islewright.Game.World;
 
 namespace Islewright.Game.Construction;
 
-/// <summary>Puts the island's construction into a scene: placement, roads, map taps and the vibration.</summary>
+/// <summary>Puts the island's construction into a scene: placement, roads, map taps, the vibration and the buildings' texts.</summary>
 public static class ConstructionScene
 {
     // Drawing layers: roads over the terrain's items and obstacles, the fog over the buildings,
@@ -48,6 +49,8 @@ public static class ConstructionScene
             Vector3.Zero);
         scene.Spawn(new MouseManager("MouseManager"), Vector3.Zero);
         scene.Spawn(new Vibration("Vibration"), Vector3.Zero);
+        // After the mouse manager, which glides the camera to an opened building.
+        scene.Spawn(new BuildingLabels("BuildingLabels"), Vector3.Zero);
         return buildings;
     }
 

@@ -10,7 +10,7 @@ namespace Islewright.Game.Ui.BuildingCanvas;
 /// The little world canvas above a building: a warning icon (blocked, or no road) and a premium
 /// icon that pays a bonus when tapped. Showing the warning is what blocks the building's slot.
 /// Its texts keep one size on the screen at every zoom; zoomed out so far that they would run into
-/// the neighbours' texts, they show only over the building under the pointer.
+/// the neighbours' texts, they show only over the building under the pointer (see BuildingLabels).
 /// </summary>
 public sealed class UIBuildingCanvas : Canvas
 {
@@ -63,6 +63,7 @@ public sealed class UIBuildingCanvas : Canvas
     {
         this.building = building;
         SetGroup(true);
+        BuildingLabels.instance?.Watch(this);
     }
 
     public void HideUICanvas() => SetGroup(false);
@@ -119,12 +120,12 @@ public sealed class UIBuildingCanvas : Canvas
     /// <summary>Whether the texts show now: near enough, or over the building the pointer is on.</summary>
     public bool labelsShown => _labelsShown == true;
 
-    protected override void Update()
+    /// <summary>Shows or hides the texts for the view (the pointer's cell when zoomed out) and sizes them for the zoom.</summary>
+    internal void FollowView(float pixels, (int x, int y)? pointerCell)
     {
-        if (building is null)
+        if (building is null || IsDestroyed)
             return;
-        var pixels = Loop.Camera.PixelsPerUnit;
-        var shown = pixels >= LabelsFromCellPixels || PointerIsOver(building);
+        var shown = pointerCell is not { } cell || Covers(building, cell);
         if (shown != _labelsShown)
         {
             _labelsShown = shown;
@@ -134,10 +135,8 @@ public sealed class UIBuildingCanvas : Canvas
             LayOutLabels(building, pixels);
     }
 
-    private static bool PointerIsOver(Building building)
+    private static bool Covers(Building building, (int x, int y) cell)
     {
-        var at = Construction.Utils.GetMouseWorldPosition();
-        var cell = (x: (int)MathF.Floor(at.X), y: (int)MathF.Floor(at.Y));
         foreach (var node in building.myNodes)
         {
             if ((int)node.X == cell.x && (int)node.Y == cell.y)
