@@ -27,9 +27,12 @@ public partial class Unit
             return;
         var point = path[currentPathIndex];
         var position = Position;
-        if (Vector3.Distance(position, point) > ReachDistance)
+        var toPoint = point - position;
+        // One root for both the distance and the heading (the same numbers as the two apart).
+        var distance = toPoint.Length();
+        if (distance > ReachDistance)
         {
-            var heading = Vector3.Normalize(point - position);
+            var heading = toPoint / distance;
             Position = position + (heading * speed * deltaTime);
             Face(heading);
             return;

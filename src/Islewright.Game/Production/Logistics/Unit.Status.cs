@@ -66,9 +66,10 @@ public partial class Unit
 
     protected override void Update()
     {
+        var deltaTime = Loop.Time.DeltaTime;
         if (timer > 0)
         {
-            timer -= Loop.Time.DeltaTime;
+            timer -= deltaTime;
             ShowRing((timeToLoad - timer) / timeToLoad);
         }
         else
@@ -77,7 +78,7 @@ public partial class Unit
         }
         if (status is UnitStatus.WAITING_IN_HOME or UnitStatus.WAITING_IN_TARGET)
             StatusIsChanged?.Invoke();
-        HandleMovement(Loop.Time.DeltaTime);
+        HandleMovement(deltaTime);
     }
 
     /// <summary>The ring's holder is shown only while the ring has something to show.</summary>
