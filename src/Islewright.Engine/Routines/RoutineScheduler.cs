@@ -25,6 +25,7 @@ public sealed partial class RoutineScheduler
     private long _nextSeq;
     private int _staleSleepers;
     private bool _inEndOfFrame;
+    private long[] _startNumbers = [];
 
     internal RoutineScheduler(GameLoop loop) => _loop = loop;
 
@@ -236,9 +237,9 @@ public sealed partial class RoutineScheduler
     /// <summary>
     /// Into start order. Routines that wait frame after frame come back in that order already, so
     /// the list is nearly sorted: moving the few sleepers that woke into place costs a pass, and a
-    /// list far out of order is handed to the full sort once the moves pass a few per routine.
+    /// list far out of order is sorted by its start numbers once the moves pass a few per routine.
     /// </summary>
-    private static void SortBySeq(List<RoutineHandle> list)
+    private void SortBySeq(List<RoutineHandle> list)
     {
         var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list);
         var moves = 4 * span.Length;
@@ -251,11 +252,20 @@ public sealed partial class RoutineScheduler
             span[j + 1] = h;
             if (moves < 0)
             {
-                list.Sort(BySeq);
+                SortByStartNumbers(span);
                 return;
             }
         }
     }
 
-    private static readonly Comparison<RoutineHandle> BySeq = static (a, b) => a.Seq.CompareTo(b.Seq);
+    // Plain numbers as the keys, so the sort compares without a call; no two routines share one.
+    private void SortByStartNumbers(Span<RoutineHandle> span)
+    {
+        if (_startNumbers.Length < span.Length)
+            _startNumbers = new long[Math.Max(span.Length, 2 * _startNumbers.Length)];
+        var keys = _startNumbers.AsSpan(0, span.Length);
+        for (var i = 0; i < span.Length; i++)
+            keys[i] = span[i].Seq;
+        keys.Sort(span);
+    }
 }
