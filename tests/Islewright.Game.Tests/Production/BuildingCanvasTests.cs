@@ -110,6 +110,24 @@ public sealed class BuildingCanvasTests : IDisposable
     }
 
     [Fact]
+    public void ABuildingPlacedWhileZoomedOutHidesItsTextsUntilThePointerComesOverIt()
+    {
+        _bed.StartIsland().Rich(energy: 10);
+        var camera = _bed.Bed.Loop.Camera;
+        var cell = _bed.FreeLand(TileType.GRASS);
+        camera.Position = cell;
+        camera.Size = camera.ScreenHeight / (2f * (UIBuildingCanvas.LabelsFromCellPixels - 5f));
+        _bed.Bed.Host.PointerMove(camera.WorldToScreen(cell + new Vector2(6f, 0f)));
+
+        var tower = _bed.Place<WaterTower>("WaterTowerKey", cell);
+        _bed.Bed.Host.Frame();
+        Assert.Equal((false, 0f), (tower.localPanelWithInformations!.labelsShown, tower.UIProfit_Text!.Alpha));
+
+        _bed.Bed.Host.PointerMove(camera.WorldToScreen(new Vector2(tower.Position.X, tower.Position.Y)));
+        Assert.Equal((true, 1f), (tower.localPanelWithInformations.labelsShown, tower.UIProfit_Text.Alpha));
+    }
+
+    [Fact]
     public void TheBonusAmountGoesWithItsIconWhenTaken()
     {
         var tower = PlaceTower();
