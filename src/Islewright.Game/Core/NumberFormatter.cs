@@ -60,17 +60,36 @@ public static class NumberFormatter
 
     /// <summary>The amount text, with a "$" in front when asked. Separators follow the given culture, else the player's.</summary>
     public static string ToString(double number, bool showDecimalPlaces, bool showDollarSign, bool showSpaceInTheEnd, IFormatProvider? culture = null) =>
-        Format(number, showDecimalPlaces, showSpaceInTheEnd, showDollarSign ? "$" : "", culture);
+        Format(number, showDecimalPlaces, showSpaceInTheEnd, showDollarSign ? "$" : "", culture, shown: null);
 
     /// <summary>The amount scaled to its suffix. Separators follow the given culture, else the player's.</summary>
     public static string ToString(double number, bool showDecimalPlaces, bool showSpaceInTheEnd, IFormatProvider? culture = null) =>
-        Format(number, showDecimalPlaces, showSpaceInTheEnd, "", culture);
+        Format(number, showDecimalPlaces, showSpaceInTheEnd, "", culture, shown: null);
 
-    // Formatted straight into the one string it returns: the counters format every time they move.
-    private static string Format(double number, bool showDecimalPlaces, bool showSpaceInTheEnd, string prefix, IFormatProvider? culture)
+    /// <summary>
+    /// The amount text for a counter that shows the text given: that same string when the amount
+    /// still reads the same, so an amount that moves under its rounding makes no new text.
+    /// </summary>
+    public static string ToString(double number, bool showDecimalPlaces, string shown) =>
+        Format(number, showDecimalPlaces, showSpaceInTheEnd: false, "", culture: null, shown);
+
+    // Formatted on the stack first: the counters format every time they move.
+    private static string Format(double number, bool showDecimalPlaces, bool showSpaceInTheEnd, string prefix, IFormatProvider? culture, string? shown)
+    {
+        var provider = culture ?? CultureInfo.CurrentCulture;
+        Span<char> room = stackalloc char[128];
+        int written;
+        // Only an amount past the largest suffix needs more room.
+        while (!TryFormat(room, number, showDecimalPlaces, showSpaceInTheEnd, prefix, provider, out written))
+            room = new char[room.Length * 4];
+        var text = room[..written];
+        return shown is not null && text.SequenceEqual(shown) ? shown : new string(text);
+    }
+
+    private static bool TryFormat(Span<char> room, double number, bool showDecimalPlaces, bool showSpaceInTheEnd, string prefix, IFormatProvider provider, out int written)
     {
         if (notation == NumberNotation.Scientific && number >= ONE_THOUSAND && double.IsFinite(number))
-            return Scientific(number, showSpaceInTheEnd, prefix, culture);
+            return TryScientific(room, number, showSpaceInTheEnd, prefix, provider, out written);
         var scaled = number;
         var suffix = "";
         var alwaysDecimals = false;
@@ -91,14 +110,13 @@ public static class NumberFormatter
         // The runtime's own formatting rounds halves to even; the game's amounts round them up.
         var rounded = Math.Round(scaled, twoDecimals ? 2 : 0, MidpointRounding.AwayFromZero);
         var space = showSpaceInTheEnd ? " " : "";
-        var provider = culture ?? CultureInfo.CurrentCulture;
         return twoDecimals
-            ? string.Create(provider, $"{prefix}{rounded:n2}{space}{suffix}")
-            : string.Create(provider, $"{prefix}{rounded:n0}{space}{suffix}");
+            ? room.TryWrite(provider, $"{prefix}{rounded:n2}{space}{suffix}", out written)
+            : room.TryWrite(provider, $"{prefix}{rounded:n0}{space}{suffix}", out written);
     }
 
     /// <summary>Two decimals and the power of ten: 1500000 is "1.50e6".</summary>
-    private static string Scientific(double number, bool showSpaceInTheEnd, string prefix, IFormatProvider? culture)
+    private static bool TryScientific(Span<char> room, double number, bool showSpaceInTheEnd, string prefix, IFormatProvider provider, out int written)
     {
         var exponent = (int)Math.Floor(Math.Log10(number));
         var mantissa = Math.Round(number / Math.Pow(10, exponent), 2, MidpointRounding.AwayFromZero);
@@ -108,6 +126,6 @@ public static class NumberFormatter
             exponent++;
         }
         var space = showSpaceInTheEnd ? " " : "";
-        return string.Create(culture ?? CultureInfo.CurrentCulture, $"{prefix}{mantissa:n2}e{exponent}{space}");
+        return room.TryWrite(provider, $"{prefix}{mantissa:n2}e{exponent}{space}", out written);
     }
 }

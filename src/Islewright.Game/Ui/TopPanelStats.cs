@@ -74,31 +74,31 @@ public sealed class TopPanelStats : Widget, ITopPanelStats
     public void SetCashText(float value)
     {
         if (Changed(ref _cashShown, value))
-            Write(cashText_landscape, cashText_portrait, NumberFormatter.ToString(value, true, false, false));
+            Write(cashText_landscape, cashText_portrait, NumberFormatter.ToString(value, true, cashText_landscape.Text));
     }
 
     public void SetEnergyText(float value)
     {
         if (Changed(ref _energyShown, value))
-            Write(energyText_landscape, energyText_portrait, NumberFormatter.ToString(value, true, false, false));
+            Write(energyText_landscape, energyText_portrait, NumberFormatter.ToString(value, true, energyText_landscape.Text));
     }
 
     public void SetWaterText(float value)
     {
         if (Changed(ref _waterShown, value))
-            Write(waterText_landscape, waterText_portrait, NumberFormatter.ToString(value, true, false, false));
+            Write(waterText_landscape, waterText_portrait, NumberFormatter.ToString(value, true, waterText_landscape.Text));
     }
 
     public void SetScienceText(float value)
     {
         if (Changed(ref _scienceShown, value))
-            Write(scienceText_landscape, scienceText_portrait, NumberFormatter.ToString(value, true, false, false));
+            Write(scienceText_landscape, scienceText_portrait, NumberFormatter.ToString(value, true, scienceText_landscape.Text));
     }
 
     public void SetCoinsText(float value)
     {
         if (Changed(ref _coinsShown, value))
-            Write(coinsText_landscape, coinsText_portrait, NumberFormatter.ToString(value, false, false, false));
+            Write(coinsText_landscape, coinsText_portrait, NumberFormatter.ToString(value, false, coinsText_landscape.Text));
     }
 
     /// <summary>Trash collected against what moving on from this island asks: the base price, times the island's number from the second one on.</summary>
