@@ -18,26 +18,26 @@ public sealed class PathNode
 
     // The walkability lives in the path finder's cell table, which the search reads without
     // touching the nodes.
-    private readonly TypeWalkable[] _walkables;
+    private readonly Pathfinding _finder;
     private readonly int _cell;
 
-    internal PathNode(Grid<PathNode> grid, int x, int y, TypeWalkable[] walkables, int cell)
+    internal PathNode(Grid<PathNode> grid, int x, int y, Pathfinding finder, int cell)
     {
         this.grid = grid;
         this.x = x;
         this.y = y;
-        _walkables = walkables;
+        _finder = finder;
         _cell = cell;
-        walkables[cell] = TypeWalkable.CAN_BUILD_RIDE_STRUCTURE;
+        finder.SetWalkability(cell, TypeWalkable.CAN_BUILD_RIDE_STRUCTURE);
     }
 
-    public TypeWalkable typeWalkable => _walkables[_cell];
+    public TypeWalkable typeWalkable => _finder.WalkabilityOf(_cell);
 
     public void CalculateFCost() => fCost = gCost + hCost;
 
-    public void SetIsWalkable(TypeWalkable value) => _walkables[_cell] = value;
+    public void SetIsWalkable(TypeWalkable value) => _finder.SetWalkability(_cell, value);
 
-    public void SetOrgTypeWalkable() => _walkables[_cell] = orgTypeWalkable;
+    public void SetOrgTypeWalkable() => _finder.SetWalkability(_cell, orgTypeWalkable);
 
     public override string ToString() => x + " , " + y;
 }

@@ -10,26 +10,46 @@ public sealed partial class Pathfinding
     private const int RingSize = 32;
     private const int RingMask = RingSize - 1;
 
+    // A cell's mark holds its walkability in the low bits and the number of the search that
+    // reached it above them, so one read tells a step whether it may enter the cell and whether
+    // this search has been there. Its cost holds the cost from the start eight times over, with
+    // the step it was reached by in the low bits.
+    private const int WalkMask = 7;
+    private const int StampShift = 3;
+    private const int LastStamp = byte.MaxValue >> StampShift;
+    private const int StepMask = 7;
+    private const int CostShift = 3;
+
     // Walkability of the frame of cells around the grid: no route asks for it, so the search
     // needs no bounds test.
-    private const TypeWalkable Outside = (TypeWalkable)(-1);
+    private const int Outside = WalkMask;
 
-    private readonly int[] _bucketFirst = new int[RingSize];
-    private readonly int[] _bucketLast = new int[RingSize];
-    private readonly SearchCell[] _cells;
-
-    // Per framed cell its framed column and row, so taking a cell needs no division.
-    private readonly (short X, short Y)[] _places;
+    private readonly int[] _tails = new int[RingSize];
+    private readonly byte[] _marks;
+    private readonly int[] _costs;
+    private readonly ulong _rowDivisor;
 
     // Per step of StraightSteps and CrossSteps, how far its cell lies in the framed cell numbering.
     private readonly int[] _straightOffsets;
     private readonly int[] _crossOffsets;
 
-    // The buckets' entries, in the order made. A cell that gets cheaper is entered again in its new
-    // bucket, and its old entry is passed over.
-    private Entry[] _entries;
-    private int _entryCount;
+    // The buckets side by side, each its share of the array, holding open cells with their
+    // number in joining (above the cell). Every bucket grows when one is full. The shares are a
+    // little longer than their room, so that the same place in two buckets never falls on the same
+    // cache set: the search fills a few buckets at once while it empties another.
+    private const int ShareGap = 8;
+    private int _room = 64;
+    private long[] _open = new long[RingSize * (64 + ShareGap)];
+
+    // Where the search stood when a cell got cheaper.
+    private int _taking;
+    private int _head;
+
     private int _search;
+
+    // The latest route's start and steps, to walk it back from its end.
+    private int _routeStart;
+    private int[] _routeOffsets;
 
     /// <summary>Runs the search and returns the end cell (framed numbering), whose predecessors lead back to the start, or -1.</summary>
     private int Search(int startX, int startY, int endX, int endY, bool cross, TypeWalkable typeWalkable)
@@ -38,141 +58,95 @@ public sealed partial class Pathfinding
             return -1;
 
         var stamp = NextStamp();
-        var cells = _cells;
-        var places = _places;
-        var walkables = _walkables;
-        var entries = _entries;
-        var first = _bucketFirst;
-        var last = _bucketLast;
-        var steps = cross ? CrossSteps : StraightSteps;
-        var offsets = cross ? _crossOffsets : _straightOffsets;
-        Array.Fill(first, -1);
+        var marks = _marks;
+        Array.Clear(_tails);
 
         // Coordinates below are framed ones, one more than the cell's; distances do not change.
         var (goalX, goalY) = (endX + 1, endY + 1);
         var startCell = Framed(startX, startY);
         var endCell = Framed(endX, endY);
+        _routeStart = startCell;
+        _routeOffsets = cross ? _crossOffsets : _straightOffsets;
         var cheapest = Distance(startX, startY, endX, endY);
-        entries[0] = new Entry(startCell, -1, 0);
-        first[cheapest & RingMask] = last[cheapest & RingMask] = 0;
-        cells[startCell] = new SearchCell { Stamp = stamp, G = 0, CameFrom = -1, Entry = 0 };
-        var count = 1;
-        var waiting = 1;
-        while (waiting > 0)
+        marks[startCell] = (byte)((stamp << StampShift) | (marks[startCell] & WalkMask));
+        _costs[startCell] = 0;
+        var open = new Frontier(this, stamp, typeWalkable, cheapest & RingMask);
+        open.Join(open.Bucket, startCell);
+        var stride = _stride;
+        while (true)
         {
-            var bucket = cheapest & RingMask;
-            var entry = first[bucket];
-            if (entry < 0)
+            if (open.Head == open.Tail(open.Bucket))
             {
-                cheapest++;
+                if (!open.TakeNextBucket(ref cheapest))
+                    return -1;
                 continue;
             }
-            var cell = entries[entry].Cell;
-            first[bucket] = entries[entry].Next;
-            waiting--;
-            if (cells[cell].Entry != entry)
+            var cell = open.Take();
+            if (cell < 0)
                 continue;
             if (cell == endCell)
                 return cell;
-            var (cx, cy) = places[cell];
-            var gCost = cells[cell].G;
-            for (var s = 0; s < offsets.Length; s++)
+            var cy = Row(cell);
+            var dx = cell - (cy * stride) - goalX;
+            var dy = cy - goalY;
+            var from = _costs[cell] | StepMask;
+
+            // The steps of CrossSteps and StraightSteps, in their order and with their numbers.
+            const int Straight = MOVE_STRAIGHT_COST << CostShift;
+            const int Diagonal = MOVE_DIAGONAL_COST << CostShift;
+            if (cross)
             {
-                var next = cell + offsets[s];
-                if (walkables[next] != typeWalkable)
-                    continue;
-                var (dx, dy, cost) = steps[s];
-                var tentative = gCost + cost;
-                ref var neighbour = ref cells[next];
-                if (neighbour.Stamp == stamp)
-                {
-                    if (tentative >= neighbour.G)
-                        continue;
-                    // Only a cell still open can get cheaper: a taken one already had its best cost.
-                    _entryCount = count;
-                    neighbour.G = tentative;
-                    neighbour.CameFrom = cell;
-                    neighbour.Entry = InsertInJoinOrder(next, neighbour.Entry, (tentative + Distance(cx + dx, cy + dy, goalX, goalY)) & RingMask);
-                    (entries, count) = (_entries, _entryCount);
-                }
-                else
-                {
-                    if (count == entries.Length)
-                        entries = _entries = Grown(entries);
-                    var added = count++;
-                    entries[added] = new Entry(next, -1, added);
-                    var into = (tentative + Distance(cx + dx, cy + dy, goalX, goalY)) & RingMask;
-                    if (first[into] < 0)
-                        first[into] = added;
-                    else
-                        entries[last[into]].Next = added;
-                    last[into] = added;
-                    neighbour = new SearchCell { Stamp = stamp, G = tentative, CameFrom = cell, Entry = added };
-                }
-                waiting++;
+                open.Enter(cell - 1, 0, from + Straight, dx - 1, dy);
+                open.Enter(cell - 1 - stride, 1, from + Diagonal, dx - 1, dy - 1);
+                open.Enter(cell - 1 + stride, 2, from + Diagonal, dx - 1, dy + 1);
+                open.Enter(cell + 1, 3, from + Straight, dx + 1, dy);
+                open.Enter(cell + 1 - stride, 4, from + Diagonal, dx + 1, dy - 1);
+                open.Enter(cell + 1 + stride, 5, from + Diagonal, dx + 1, dy + 1);
+                open.Enter(cell - stride, 6, from + Straight, dx, dy - 1);
+                open.Enter(cell + stride, 7, from + Straight, dx, dy + 1);
+            }
+            else
+            {
+                open.Enter(cell - 1, 0, from + Straight, dx - 1, dy);
+                open.Enter(cell + 1, 1, from + Straight, dx + 1, dy);
+                open.Enter(cell - stride, 2, from + Straight, dx, dy - 1);
+                open.Enter(cell + stride, 3, from + Straight, dx, dy + 1);
             }
         }
-        return -1;
     }
 
-    // Among equal costs the cell that joined first is taken first, so a cell that got cheaper goes
-    // in behind the ones that joined before it. A first entry's number is its cell's place in joining.
-    private int InsertInJoinOrder(int cell, int oldEntry, int bucket)
+    // The cell the latest route reached a cell of its own from, or -1 at its start.
+    private int CameFrom(int cell) => cell == _routeStart ? -1 : cell - _routeOffsets[_costs[cell] & StepMask];
+
+    // Distance for a cell dx, dy away, as Distance measures it.
+    private static int Estimate(int dx, int dy)
     {
-        var joined = _entries[oldEntry].Joined;
-        if (_entryCount == _entries.Length)
-            _entries = Grown(_entries);
-        var entry = _entryCount++;
-        _entries[entry] = new Entry(cell, -1, joined);
-        var before = -1;
-        for (var e = _bucketFirst[bucket]; e >= 0 && _entries[e].Joined < joined; e = _entries[e].Next)
-            before = e;
-        ref var inserted = ref _entries[entry];
-        if (before < 0)
-        {
-            inserted.Next = _bucketFirst[bucket];
-            _bucketFirst[bucket] = entry;
-        }
-        else
-        {
-            inserted.Next = _entries[before].Next;
-            _entries[before].Next = entry;
-        }
-        if (inserted.Next < 0)
-            _bucketLast[bucket] = entry;
-        return entry;
+        dx = (dx ^ (dx >> 31)) - (dx >> 31);
+        dy = (dy ^ (dy >> 31)) - (dy >> 31);
+        return (MOVE_STRAIGHT_COST * (dx + dy)) - ((2 * MOVE_STRAIGHT_COST - MOVE_DIAGONAL_COST) * Math.Min(dx, dy));
     }
 
-    private static Entry[] Grown(Entry[] entries)
-    {
-        Array.Resize(ref entries, entries.Length * 2);
-        return entries;
-    }
+    // The row of a framed cell, by multiplying instead of dividing.
+    private int Row(int cell) => (int)Math.BigMul((ulong)cell, _rowDivisor, out _);
 
-    // A new mark for every search, so no cell needs resetting; when the marks run out they start over.
+    // A new number for every search, so no cell needs resetting; when the numbers run out they start over.
     private int NextStamp()
     {
-        if (_search == int.MaxValue)
+        if (_search == LastStamp)
         {
-            Array.Clear(_cells);
+            for (var i = 0; i < _marks.Length; i++)
+                _marks[i] &= WalkMask;
             _search = 0;
         }
         return ++_search;
     }
 
-    // One cell's part in the search marked Stamp; the rest is stale from older searches.
-    private struct SearchCell
-    {
-        public int Stamp;
-        public int G;
-        public int CameFrom;
-        public int Entry;
-    }
+    internal TypeWalkable WalkabilityOf(int cell) => (TypeWalkable)(_marks[cell] & WalkMask);
 
-    private struct Entry(int cell, int next, int joined)
+    internal void SetWalkability(int cell, TypeWalkable value)
     {
-        public int Cell = cell;
-        public int Next = next;
-        public int Joined = joined;
+        if ((uint)value >= Outside)
+            throw new ArgumentOutOfRangeException(nameof(value), value, "Not a walkability a cell can hold");
+        _marks[cell] = (byte)((_marks[cell] & ~WalkMask) | (int)value);
     }
 }

@@ -32,9 +32,8 @@ public sealed partial class Pathfinding
     private readonly Grid<PathNode> _grid;
 
     // Per cell in the framed numbering ((y + 1) × stride + x + 1, a frame of outside cells around
-    // the grid): its node, and its walkability, shared with the node itself.
+    // the grid): its node.
     private readonly PathNode?[] _nodes;
-    private readonly TypeWalkable[] _walkables;
     private readonly int _width;
     private readonly int _height;
     private readonly int _stride;
@@ -48,23 +47,20 @@ public sealed partial class Pathfinding
         _height = height;
         _stride = width + 2;
         var framed = _stride * (height + 2);
-        var walkables = new TypeWalkable[framed];
-        Array.Fill(walkables, Outside);
-        _grid = new Grid<PathNode>(width, height, 1f, Vector3.Zero, (g, x, y) => new PathNode(g, x, y, walkables, Framed(x, y)));
-        _walkables = walkables;
+        _rowDivisor = (ulong.MaxValue / (ulong)_stride) + 1;
+        _marks = new byte[framed];
+        Array.Fill(_marks, (byte)Outside);
+        _costs = new int[framed];
+        _grid = new Grid<PathNode>(width, height, 1f, Vector3.Zero, (g, x, y) => new PathNode(g, x, y, this, Framed(x, y)));
         _nodes = new PathNode?[framed];
         for (var y = 0; y < height; y++)
         {
             for (var x = 0; x < width; x++)
                 _nodes[Framed(x, y)] = _grid.GetGridObject(x, y);
         }
-        _cells = new SearchCell[framed];
-        _places = new (short, short)[framed];
-        for (var i = 0; i < framed; i++)
-            _places[i] = ((short)(i % _stride), (short)(i / _stride));
-        _entries = new Entry[framed];
         _straightOffsets = [.. StraightSteps.Select(s => s.Dx + (s.Dy * _stride))];
         _crossOffsets = [.. CrossSteps.Select(s => s.Dx + (s.Dy * _stride))];
+        _routeOffsets = _straightOffsets;
         Instance = this;
     }
 
@@ -88,11 +84,11 @@ public sealed partial class Pathfinding
         var span = SizeRoute(route, end);
         var i = span.Length;
         PathNode? after = null;
-        for (var cell = end; cell >= 0; cell = _cells[cell].CameFrom)
+        for (var cell = end; cell >= 0; cell = CameFrom(cell))
         {
             // The route's own nodes keep the costs it was found with.
             var node = _nodes[cell]!;
-            node.gCost = _cells[cell].G;
+            node.gCost = _costs[cell] >> CostShift;
             node.hCost = Distance(node.x, node.y, endX, endY);
             node.CalculateFCost();
             node.cameFromNode = null;
@@ -120,7 +116,7 @@ public sealed partial class Pathfinding
         var span = SizeRoute(route, end);
         var i = span.Length;
         var half = CellCentre * _grid.GetCellSize();
-        for (var cell = end; cell >= 0; cell = _cells[cell].CameFrom)
+        for (var cell = end; cell >= 0; cell = CameFrom(cell))
         {
             var node = _nodes[cell]!;
             span[--i] = _grid.GetWorldPosition(node.x, node.y) + half;
@@ -142,7 +138,7 @@ public sealed partial class Pathfinding
     private Span<T> SizeRoute<T>(List<T> route, int end)
     {
         var count = 0;
-        for (var cell = end; cell >= 0; cell = _cells[cell].CameFrom)
+        for (var cell = end; cell >= 0; cell = CameFrom(cell))
             count++;
         CollectionsMarshal.SetCount(route, count);
         return CollectionsMarshal.AsSpan(route);

@@ -21,6 +21,10 @@ public sealed class PathfindingTests
         Assert.Equal(TypeWalkable.CAN_BUILD_RIDE_STRUCTURE, node.orgTypeWalkable);
         node.SetOrgTypeWalkable();
         Assert.Equal(TypeWalkable.CAN_BUILD_RIDE_STRUCTURE, node.typeWalkable);
+
+        // The search keeps a cell's walkability in a few bits: a value outside the kinds is refused.
+        Assert.Throws<ArgumentOutOfRangeException>(() => node.SetIsWalkable((TypeWalkable)7));
+        Assert.Equal(TypeWalkable.CAN_BUILD_RIDE_STRUCTURE, node.typeWalkable);
     }
 
     [Fact]
