@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Islewright.Game.Core;
 
 namespace Islewright.Game.World;
@@ -24,26 +26,16 @@ public sealed partial class Pathfinding
     // needs no bounds test.
     private const int Outside = WalkMask;
 
-    private readonly int[] _tails = new int[RingSize];
     private readonly byte[] _marks;
     private readonly int[] _costs;
+
+    // Per cell, its place in joining the open cells of the search that reached it.
+    private readonly int[] _joins;
     private readonly ulong _rowDivisor;
 
     // Per step of StraightSteps and CrossSteps, how far its cell lies in the framed cell numbering.
     private readonly int[] _straightOffsets;
     private readonly int[] _crossOffsets;
-
-    // The buckets side by side, each its share of the array, holding open cells with their
-    // number in joining (above the cell). Every bucket grows when one is full. The shares are a
-    // little longer than their room, so that the same place in two buckets never falls on the same
-    // cache set: the search fills a few buckets at once while it empties another.
-    private const int ShareGap = 8;
-    private int _room = 64;
-    private long[] _open = new long[RingSize * (64 + ShareGap)];
-
-    // Where the search stood when a cell got cheaper.
-    private int _taking;
-    private int _head;
 
     private int _search;
 
@@ -56,32 +48,50 @@ public sealed partial class Pathfinding
     {
         if ((uint)startX >= (uint)_width || (uint)startY >= (uint)_height || (uint)endX >= (uint)_width || (uint)endY >= (uint)_height)
             return -1;
-
-        var stamp = NextStamp();
-        var marks = _marks;
-        Array.Clear(_tails);
-
-        // Coordinates below are framed ones, one more than the cell's; distances do not change.
-        var (goalX, goalY) = (endX + 1, endY + 1);
         var startCell = Framed(startX, startY);
         var endCell = Framed(endX, endY);
         _routeStart = startCell;
         _routeOffsets = cross ? _crossOffsets : _straightOffsets;
-        var cheapest = Distance(startX, startY, endX, endY);
-        marks[startCell] = (byte)((stamp << StampShift) | (marks[startCell] & WalkMask));
-        _costs[startCell] = 0;
-        var open = new Frontier(this, stamp, typeWalkable, cheapest & RingMask);
-        open.Join(open.Bucket, startCell);
+
+        // A walkability no cell can hold leads nowhere but to the start itself.
+        if ((uint)typeWalkable >= Outside)
+            return startCell == endCell ? startCell : -1;
+
+        var stamp = NextStamp();
+        var seen = (stamp << StampShift) | (int)typeWalkable;
         var stride = _stride;
+        ref var marks = ref MemoryMarshal.GetArrayDataReference(_marks);
+        ref var costs = ref MemoryMarshal.GetArrayDataReference(_costs);
+        ref var joins = ref MemoryMarshal.GetArrayDataReference(_joins);
+        ref var buckets = ref MemoryMarshal.GetArrayDataReference(_buckets);
+        var open = LayOutBuckets();
+
+        // Coordinates below are framed ones, one more than the cell's; distances do not change.
+        var (goalX, goalY) = (endX + 1, endY + 1);
+        var cheapest = Distance(startX, startY, endX, endY);
+        Unsafe.Add(ref marks, startCell) = (byte)((stamp << StampShift) | (Unsafe.Add(ref marks, startCell) & WalkMask));
+        Unsafe.Add(ref costs, startCell) = 0;
+        Unsafe.Add(ref joins, startCell) = 0;
+        var joined = 1;
+        ref var taking = ref Unsafe.Add(ref buckets, cheapest & RingMask);
+        var head = taking.Tail;
+        open[taking.Tail++] = startCell;
         while (true)
         {
-            if (open.Head == open.Tail(open.Bucket))
+            if (head == taking.Tail)
             {
-                if (!open.TakeNextBucket(ref cheapest))
+                taking.Tail = taking.Start;
+                var skip = 1;
+                while (skip < RingSize && Unsafe.Add(ref buckets, (cheapest + skip) & RingMask).Holds is false)
+                    skip++;
+                if (skip == RingSize)
                     return -1;
+                cheapest += skip;
+                taking = ref Unsafe.Add(ref buckets, cheapest & RingMask);
+                head = taking.Start;
                 continue;
             }
-            var cell = open.Take();
+            var cell = open[head++];
             if (cell < 0)
                 continue;
             if (cell == endCell)
@@ -89,29 +99,32 @@ public sealed partial class Pathfinding
             var cy = Row(cell);
             var dx = cell - (cy * stride) - goalX;
             var dy = cy - goalY;
-            var from = _costs[cell] | StepMask;
+            var from = Unsafe.Add(ref costs, cell) | StepMask;
+            (_taking, _head) = (cheapest & RingMask, head);
 
             // The steps of CrossSteps and StraightSteps, in their order and with their numbers.
+            // Every cell the search takes lies inside the frame, so every step stays in the arrays.
             const int Straight = MOVE_STRAIGHT_COST << CostShift;
             const int Diagonal = MOVE_DIAGONAL_COST << CostShift;
             if (cross)
             {
-                open.Enter(cell - 1, 0, from + Straight, dx - 1, dy);
-                open.Enter(cell - 1 - stride, 1, from + Diagonal, dx - 1, dy - 1);
-                open.Enter(cell - 1 + stride, 2, from + Diagonal, dx - 1, dy + 1);
-                open.Enter(cell + 1, 3, from + Straight, dx + 1, dy);
-                open.Enter(cell + 1 - stride, 4, from + Diagonal, dx + 1, dy - 1);
-                open.Enter(cell + 1 + stride, 5, from + Diagonal, dx + 1, dy + 1);
-                open.Enter(cell - stride, 6, from + Straight, dx, dy - 1);
-                open.Enter(cell + stride, 7, from + Straight, dx, dy + 1);
+                Step(ref marks, ref costs, ref joins, ref buckets, ref open, ref joined, seen, cell - 1, 0, from + Straight, dx - 1, dy);
+                Step(ref marks, ref costs, ref joins, ref buckets, ref open, ref joined, seen, cell - 1 - stride, 1, from + Diagonal, dx - 1, dy - 1);
+                Step(ref marks, ref costs, ref joins, ref buckets, ref open, ref joined, seen, cell - 1 + stride, 2, from + Diagonal, dx - 1, dy + 1);
+                Step(ref marks, ref costs, ref joins, ref buckets, ref open, ref joined, seen, cell + 1, 3, from + Straight, dx + 1, dy);
+                Step(ref marks, ref costs, ref joins, ref buckets, ref open, ref joined, seen, cell + 1 - stride, 4, from + Diagonal, dx + 1, dy - 1);
+                Step(ref marks, ref costs, ref joins, ref buckets, ref open, ref joined, seen, cell + 1 + stride, 5, from + Diagonal, dx + 1, dy + 1);
+                Step(ref marks, ref costs, ref joins, ref buckets, ref open, ref joined, seen, cell - stride, 6, from + Straight, dx, dy - 1);
+                Step(ref marks, ref costs, ref joins, ref buckets, ref open, ref joined, seen, cell + stride, 7, from + Straight, dx, dy + 1);
             }
             else
             {
-                open.Enter(cell - 1, 0, from + Straight, dx - 1, dy);
-                open.Enter(cell + 1, 1, from + Straight, dx + 1, dy);
-                open.Enter(cell - stride, 2, from + Straight, dx, dy - 1);
-                open.Enter(cell + stride, 3, from + Straight, dx, dy + 1);
+                Step(ref marks, ref costs, ref joins, ref buckets, ref open, ref joined, seen, cell - 1, 0, from + Straight, dx - 1, dy);
+                Step(ref marks, ref costs, ref joins, ref buckets, ref open, ref joined, seen, cell + 1, 1, from + Straight, dx + 1, dy);
+                Step(ref marks, ref costs, ref joins, ref buckets, ref open, ref joined, seen, cell - stride, 2, from + Straight, dx, dy - 1);
+                Step(ref marks, ref costs, ref joins, ref buckets, ref open, ref joined, seen, cell + stride, 3, from + Straight, dx, dy + 1);
             }
+            head = _head;
         }
     }
 

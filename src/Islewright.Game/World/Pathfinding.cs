@@ -51,6 +51,7 @@ public sealed partial class Pathfinding
         _marks = new byte[framed];
         Array.Fill(_marks, (byte)Outside);
         _costs = new int[framed];
+        _joins = new int[framed];
         _grid = new Grid<PathNode>(width, height, 1f, Vector3.Zero, (g, x, y) => new PathNode(g, x, y, this, Framed(x, y)));
         _nodes = new PathNode?[framed];
         for (var y = 0; y < height; y++)
