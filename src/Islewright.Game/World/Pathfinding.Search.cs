@@ -44,6 +44,11 @@ public sealed partial class Pathfinding
     private int[] _routeOffsets;
 
     /// <summary>Runs the search and returns the end cell (framed numbering), whose predecessors lead back to the start, or -1.</summary>
+    /// <remarks>
+    /// Compiled fully on its first call: recompiled from a measured profile, its loop came out well
+    /// laid out in some runs of the program and half as fast in others.
+    /// </remarks>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int Search(int startX, int startY, int endX, int endY, bool cross, TypeWalkable typeWalkable)
     {
         if ((uint)startX >= (uint)_width || (uint)startY >= (uint)_height || (uint)endX >= (uint)_width || (uint)endY >= (uint)_height)
