@@ -1,4 +1,5 @@
 using System.Numerics;
+using Islewright.Engine.Randomness;
 using Islewright.Game.Core;
 using Islewright.Game.World;
 using static Islewright.Game.Tests.World.PathGrids;
@@ -110,6 +111,33 @@ public sealed class PathfindingTests
 
         Assert.Equal("(0,0) (1,0) (1,1)", Cells(finder.FindPath(0, 0, 1, 1, false, TypeWalkable.CAN_BUILD_RIDE_STRUCTURE)));
         Assert.Equal("(1,1) (0,1) (0,0)", Cells(finder.FindPath(1, 1, 0, 0, false, TypeWalkable.CAN_BUILD_RIDE_STRUCTURE)));
+    }
+
+    [Fact]
+    public void ManySearchesOnOneBigIslandKeepMatchingTheStepByStepSearch()
+    {
+        // Past the search marks' wrap-around, and on an island wide enough to fill a cost bucket
+        // past its first room, in both step sets.
+        const int Size = 100;
+        var finder = new Pathfinding(Size, Size);
+        var random = new GameRandom(7);
+        for (var x = 0; x < Size; x++)
+        {
+            for (var y = 0; y < Size; y++)
+                finder.GetNode(x, y)!.SetIsWalkable(random.Range(0, 6) == 0 ? TypeWalkable.NONE : TypeWalkable.CAN_BUILD_RIDE_STRUCTURE);
+        }
+        var literal = new LiteralPathfinding(finder, Size, Size);
+        for (var search = 0; search < 70; search++)
+        {
+            var (sx, sy, ex, ey) = search % 10 == 0 ? (0, 0, Size - 1, Size - 1) : (random.Range(0, 8), random.Range(0, 8), random.Range(0, 8), random.Range(0, 8));
+            var cross = search % 2 == 1;
+            finder.GetNode(sx, sy)!.SetIsWalkable(TypeWalkable.CAN_BUILD_RIDE_STRUCTURE);
+            finder.GetNode(ex, ey)!.SetIsWalkable(TypeWalkable.CAN_BUILD_RIDE_STRUCTURE);
+
+            var expected = Cells(literal.FindPath(sx, sy, ex, ey, cross, TypeWalkable.CAN_BUILD_RIDE_STRUCTURE));
+
+            Assert.Equal(expected, Cells(finder.FindPath(sx, sy, ex, ey, cross, TypeWalkable.CAN_BUILD_RIDE_STRUCTURE)));
+        }
     }
 
     [Fact]
