@@ -5,6 +5,7 @@ using Islewright.Engine.Ui;
 
 namespace Islewright.Engine.Tests.Ui;
 
+[Collection(MeasuredAlone.Name)]
 public sealed class AllocationTests
 {
     [Fact]
