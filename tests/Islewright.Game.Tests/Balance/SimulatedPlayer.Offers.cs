@@ -145,7 +145,7 @@ internal sealed partial class SimulatedPlayer
 
     /// <summary>The kind built on a free cell beside the road (a field beside its farm), a road laid first when no cell is left,
     /// an obstacle on the planned road taken away (for coins) when the road cannot grow, the cheapest locked block bought
-    /// when no road can, a far weaker building taken down when the land is full.</summary>
+    /// when no road can, a much weaker building taken down when the land is full.</summary>
     private bool PlaceOne(IStats kind)
     {
         var cells = _moves.CellsFor(kind);
@@ -170,14 +170,14 @@ internal sealed partial class SimulatedPlayer
     }
 
     /// <summary>
-    /// The building of the weakest kind that earns less than a quarter of the new kind's, taken down
+    /// The building of the weakest kind that earns less than half the new kind's, taken down
     /// with the destroy tool; an energy or water kind only while the island has that supply to spare.
     /// </summary>
     private bool ClearWeakest(IStats kind)
     {
         var gain = Earning(kind);
         var weakest = _moves.Buildings
-            .Where(b => b is not Harbor && b.childBuildings.Count == 0 && b.statsSlot is { } k && k != kind && Earning(k) > 0 && Earning(k) * 4 < gain && Spare(k))
+            .Where(b => b is not Harbor && b.childBuildings.Count == 0 && b.statsSlot is { } k && k != kind && Earning(k) > 0 && Earning(k) * 2 < gain && Spare(k))
             .MinBy(b => Earning(b.statsSlot!));
         if (weakest == null)
             return false;
