@@ -72,36 +72,9 @@ public sealed class InspectionTests : IDisposable
         Assert.True(Vector2.Distance(camera, _game.Bed.Loop.Camera.Position) < 1e-4f);
     }
 
-    [Fact]
-    public void A_tap_on_a_farm_field_starts_nothing_and_logs_no_error()
-    {
-        FarmData.instance.isUnlocked = true;
-        FarmFieldData.instance.isUnlocked = true;
-        _game.Player.IncrementCash(5000, false);
-        _game.Player._energy = 200;
-        _game.Player._water = 200;
-        // The farm stands on grass, a road's length from the harbor.
-        _game.UseTool("RoadTool");
-        _game.TapCell(35, 10);
-        _game.TapCell(32, 10);
-        _game.Confirm();
-        var moves = new PlayerMoves(_game);
-        Assert.True(moves.Build(FarmData.instance, 33, 11));
-        var beside = moves.CellsFor(FarmFieldData.instance)[0];
-        Assert.True(moves.Build(FarmFieldData.instance, beside.x, beside.y));
-        var field = _game.Placement.buildedBuild.OfType<FarmField>().Single();
-        _game.RunFor(2);
-        var cash = _game.Player.GetCash();
-
-        _game.TapCell((int)field.myNodes[0].X, (int)field.myNodes[0].Y);
-        _game.RunFor(0.5);
-
-        Assert.NotNull(field.parentBuilding);
-        Assert.Equal(cash, _game.Player.GetCash());
-    }
-
     /// <summary>Kinds that stand without a cycle of their own: a tap starts nothing and takes nothing.</summary>
     [Theory]
+    [InlineData("FarmFieldKey", "FarmKey")]
     [InlineData("UniversityKey", null)]
     [InlineData("FactorySignKey", "FactoryKey")]
     public void A_tap_on_a_kind_without_a_cycle_starts_nothing_and_logs_no_error(string key, string? besideKey)
@@ -125,6 +98,11 @@ public sealed class InspectionTests : IDisposable
         kind.isUnlocked = true;
         var target = moves.CellsFor(kind).OrderBy(t => Math.Abs(t.x - cell) + Math.Abs(t.y - 11)).First();
         Assert.True(moves.Build(kind, target.x, target.y));
+        if (besideKey != null)
+        {
+            var built = _game.Placement.buildedBuild.Last();
+            Assert.True(built is FarmField { parentBuilding: not null } or FactorySign { parentBuilding: not null }, "it joined the building beside it");
+        }
         _game.RunFor(2);
         var (cash, science) = (_game.Player.GetCash(), _game.Player.GetScience());
 
