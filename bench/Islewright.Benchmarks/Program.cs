@@ -8,6 +8,12 @@ if (args is ["window-bare", ..])
     return Islewright.Benchmarks.WindowPace.Bare(args.Contains("--uncapped"));
 if (args is ["headless-hour", ..])
     return Islewright.Benchmarks.HeadlessHour.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 3);
+if (args is ["settle", var settleFolder])
+{
+    // A settled island to profile the program on by hand.
+    System.Console.WriteLine($"settle: {Islewright.Benchmarks.WindowPace.Settle(settleFolder)} buildings in {settleFolder}");
+    return 0;
+}
 if (args is ["save-cost", ..])
     return Islewright.Benchmarks.SaveCost.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 2000);
 if (args is ["soak", ..])

@@ -52,6 +52,8 @@ public static class FullIsland
             kind.isUnlocked = true;
             if (kind.typeOfProduct is not (TypeOfProduct.NONE or TypeOfProduct.SCIENCE))
                 kind.hasManager = true;
+            // Kept in the kind's record too, so the island reopened from its folder works as it did.
+            kind.Save();
         }
         LayRoads();
         var placed = PlaceBuildings();
