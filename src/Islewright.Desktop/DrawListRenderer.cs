@@ -83,9 +83,8 @@ internal sealed class DrawListRenderer(TextureCache textures, FontSet fonts) : I
             case DrawKind.Ring:
                 DrawRing(centre, size, c.Fill, tint);
                 break;
-            case DrawKind.Text when !string.IsNullOrEmpty(c.Text):
-                var font = fonts.Face(c.Bold, fontSize);
-                Raylib.DrawTextPro(font, c.Text, centre - (size / 2f), Vector2.Zero, -c.Rotation, fontSize, fonts.Spacing(fontSize), tint);
+            case DrawKind.Text when !c.Text.IsEmpty:
+                fonts.Draw(c.Text.Span, centre - (size / 2f), -c.Rotation, fontSize, c.Bold, tint);
                 break;
         }
     }

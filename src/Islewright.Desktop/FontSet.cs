@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using Islewright.Engine.Logging;
 using Islewright.Engine.Ui;
 using Raylib_cs;
@@ -34,6 +35,7 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
     private readonly Font[] _bold;
     private readonly bool _regularLoaded;
     private readonly bool _boldLoaded;
+    private byte[] _utf8 = new byte[256];
 
     public FontSet(string fontFolder, Log log)
         : this(Rasterise(fontFolder), log)
@@ -79,8 +81,31 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
     public float Spacing(float fontSize) => _regularLoaded ? 0f : fontSize / 10f;
 
     /// <summary>Width and height in pixels of the text drawn at this size, lines included.</summary>
-    public Vector2 Measure(string text, float fontSize, bool bold) =>
-        string.IsNullOrEmpty(text) ? Vector2.Zero : Raylib.MeasureTextEx(Face(bold, fontSize), text, fontSize, Spacing(fontSize));
+    public unsafe Vector2 Measure(ReadOnlySpan<char> text, float fontSize, bool bold)
+    {
+        if (text.IsEmpty)
+            return Vector2.Zero;
+        fixed (byte* utf8 = Utf8(text))
+            return Raylib.MeasureTextEx(Face(bold, fontSize), (sbyte*)utf8, fontSize, Spacing(fontSize));
+    }
+
+    /// <summary>Draws the text with its top left corner at topLeft, turned by rotation degrees clockwise.</summary>
+    public unsafe void Draw(ReadOnlySpan<char> text, Vector2 topLeft, float rotation, float fontSize, bool bold, Color tint)
+    {
+        fixed (byte* utf8 = Utf8(text))
+            Raylib.DrawTextPro(Face(bold, fontSize), (sbyte*)utf8, topLeft, Vector2.Zero, rotation, fontSize, Spacing(fontSize), tint);
+    }
+
+    /// <summary>The text as the window library reads it, zero-ended, in room kept for the next text.</summary>
+    private Span<byte> Utf8(ReadOnlySpan<char> text)
+    {
+        var most = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
+        if (_utf8.Length < most)
+            _utf8 = new byte[Math.Max(most, _utf8.Length * 2)];
+        var length = Encoding.UTF8.GetBytes(text, _utf8);
+        _utf8[length] = 0;
+        return _utf8.AsSpan(0, length + 1);
+    }
 
     /// <summary>One face at every size, or null when its file is missing or unreadable.</summary>
     private static unsafe RasterisedFace[]? RasteriseFace(string path)

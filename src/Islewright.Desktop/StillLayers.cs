@@ -119,5 +119,5 @@ internal sealed class StillLayers : IDisposable
     private static bool Same(in DrawCommand a, in DrawCommand b) =>
         a.Kind == b.Kind && a.SpriteId == b.SpriteId && a.Position == b.Position && a.Size == b.Size && a.Tint == b.Tint
         && a.Rotation == b.Rotation && a.FlipX == b.FlipX && a.Fill == b.Fill && a.FontSize == b.FontSize && a.Bold == b.Bold
-        && ReferenceEquals(a.Text, b.Text);
+        && a.Text.Equals(b.Text);
 }

@@ -156,8 +156,8 @@ public sealed class RendererTests : IClassFixture<RendererTests.Rendered>
             list.AddScreen(new DrawCommand { Kind = DrawKind.Rect, Position = new Vector2(20f, 230f), Size = new Vector2(40f, 40f), Tint = EngineColor.White.WithAlpha(0.5f) });
             list.AddScreen(new DrawCommand { Kind = DrawKind.Ring, Position = new Vector2(310f, 10f), Size = new Vector2(80f, 80f), Tint = EngineColor.White, Fill = 0.25f });
             list.AddScreen(new DrawCommand { Kind = DrawKind.Rect, Position = Vector2.Zero, Size = new Vector2(40f, 40f), Tint = new EngineColor(0f, 0f, 1f), Clip = new Vector4(0f, 0f, 20f, 20f) });
-            list.AddScreen(new DrawCommand { Kind = DrawKind.Text, Text = "ż", Position = new Vector2(100f, 250f), FontSize = 30f, Tint = EngineColor.White });
-            list.AddScreen(new DrawCommand { Kind = DrawKind.Text, Text = "?", Position = new Vector2(140f, 250f), FontSize = 30f, Tint = EngineColor.White });
+            list.AddScreen(new DrawCommand { Kind = DrawKind.Text, Text = "ż".AsMemory(), Position = new Vector2(100f, 250f), FontSize = 30f, Tint = EngineColor.White });
+            list.AddScreen(new DrawCommand { Kind = DrawKind.Text, Text = "?".AsMemory(), Position = new Vector2(140f, 250f), FontSize = 30f, Tint = EngineColor.White });
             return list;
         }
 

@@ -24,7 +24,13 @@ public struct DrawCommand
     public float Rotation;
     public int Layer;
     public float Z;
-    public string? Text;
+
+    /// <summary>
+    /// Read while this frame is drawn: a label written from characters writes its next text over
+    /// the same room.
+    /// </summary>
+    public ReadOnlyMemory<char> Text;
+
     public float FontSize;
     public bool Bold;
 

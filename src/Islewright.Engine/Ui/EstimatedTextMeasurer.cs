@@ -10,6 +10,6 @@ public sealed class EstimatedTextMeasurer : ITextMeasurer
 
     public static readonly EstimatedTextMeasurer Instance = new();
 
-    public Vector2 Measure(string text, float fontSize, bool bold) =>
+    public Vector2 Measure(ReadOnlySpan<char> text, float fontSize, bool bold) =>
         new(text.Length * fontSize * (bold ? BoldGlyphWidth : GlyphWidth), fontSize);
 }

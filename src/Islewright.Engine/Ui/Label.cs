@@ -6,33 +6,59 @@ namespace Islewright.Engine.Ui;
 /// <summary>
 /// A text with rich-text colour and bold tags and line breaks. The text is split into runs once when
 /// it changes; drawing measures the runs again only when the pixel size or the measurer changes.
-/// FontSize is in canvas pixels; lines are FontSize × LineSpacing apart.
+/// FontSize is in canvas pixels; lines are FontSize × LineSpacing apart. A text that changes often
+/// (a counter) can be written from characters with <see cref="SetText"/>, into room the label keeps,
+/// so a new amount makes no new string.
 /// </summary>
 public class Label : Widget
 {
-    private readonly List<TextRun> _runs = [];
-    private string _text = "";
+    // Room for an amount, made with the label so its first amount makes no garbage either.
+    private const int FirstRoom = 16;
+
+    private readonly List<TextRun> _runs = new(1);
+    private ReadOnlyMemory<char> _shown = ReadOnlyMemory<char>.Empty;
+    private string? _text = "";
+    private char[] _chars = new char[FirstRoom];
     private int _lines = 1;
-    private Vector2[] _sizes = [];
-    private float[] _lineWidths = [];
+    private Vector2[] _sizes = new Vector2[1];
+    private float[] _lineWidths = new float[1];
     private float _measuredSize = -1f;
     private ITextMeasurer? _measuredWith;
 
     public Label(string? name = null, string text = "")
         : base(name) => Text = text;
 
+    /// <summary>The text shown; one written with <see cref="SetText"/> becomes a string when asked for.</summary>
     public string Text
     {
-        get => _text;
+        get => _text ??= _shown.ToString();
         set
         {
             value ??= "";
-            if (value == _text)
+            if (_shown.Span.SequenceEqual(value))
                 return;
             _text = value;
-            _lines = RichText.Parse(value, _runs);
-            _measuredSize = -1f;
+            Show(value.AsMemory());
         }
+    }
+
+    /// <summary>Shows a copy of the characters, written into the label's own room.</summary>
+    public void SetText(ReadOnlySpan<char> text)
+    {
+        if (_shown.Span.SequenceEqual(text))
+            return;
+        if (_chars.Length < text.Length)
+            _chars = new char[Math.Max(text.Length, _chars.Length * 2)];
+        text.CopyTo(_chars);
+        _text = null;
+        Show(_chars.AsMemory(0, text.Length));
+    }
+
+    private void Show(ReadOnlyMemory<char> text)
+    {
+        _shown = text;
+        _lines = RichText.Parse(text, _runs);
+        _measuredSize = -1f;
     }
 
     public IReadOnlyList<TextRun> Runs => _runs;
@@ -84,7 +110,7 @@ public class Label : Widget
         Array.Clear(_lineWidths, 0, _lines);
         for (var i = 0; i < _runs.Count; i++)
         {
-            _sizes[i] = measurer.Measure(_runs[i].Text, pixels, _runs[i].Bold);
+            _sizes[i] = measurer.Measure(_runs[i].Text.Span, pixels, _runs[i].Bold);
             _lineWidths[_runs[i].Line] += _sizes[i].X;
         }
         _measuredSize = pixels;

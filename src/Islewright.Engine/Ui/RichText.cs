@@ -1,4 +1,3 @@
-using System.Text;
 using Islewright.Engine.Rendering;
 
 namespace Islewright.Engine.Ui;
@@ -12,38 +11,36 @@ namespace Islewright.Engine.Ui;
 internal static class RichText
 {
     [ThreadStatic]
-    private static StringBuilder? t_text;
-
-    [ThreadStatic]
     private static List<Color>? t_colors;
 
-    /// <summary>Fills runs from text and returns the number of lines.</summary>
-    public static int Parse(string text, List<TextRun> runs)
+    /// <summary>Fills runs from text and returns the number of lines; the runs are cut from text itself.</summary>
+    public static int Parse(ReadOnlyMemory<char> text, List<TextRun> runs)
     {
         runs.Clear();
-        if (text.AsSpan().IndexOfAny('<', '\n') < 0)
+        var chars = text.Span;
+        if (chars.IndexOfAny('<', '\n') < 0)
         {
-            // Most texts are plain numbers and words: one run, no copy.
-            if (text.Length > 0)
+            // Most texts are plain numbers and words: one run.
+            if (chars.Length > 0)
                 runs.Add(new TextRun(text, null, false, 0));
             return 1;
         }
-        var pending = t_text ??= new StringBuilder();
         var colors = t_colors ??= [];
-        pending.Clear();
         colors.Clear();
         var bold = 0;
         var line = 0;
-        for (var i = 0; i < text.Length; i++)
+        var pending = 0;
+        for (var i = 0; i < chars.Length; i++)
         {
-            var c = text[i];
+            var c = chars[i];
             if (c == '\n')
             {
-                Flush(runs, pending, colors, bold, line);
+                Flush(runs, text[pending..i], colors, bold, line);
                 line++;
+                pending = i + 1;
                 continue;
             }
-            if (c == '<' && ReadTag(text, i, out var end, out var tag))
+            if (c == '<' && ReadTag(chars, i, out var end, out var tag))
             {
                 var applies = tag.Kind switch
                 {
@@ -53,7 +50,7 @@ internal static class RichText
                 };
                 if (applies)
                 {
-                    Flush(runs, pending, colors, bold, line);
+                    Flush(runs, text[pending..i], colors, bold, line);
                     switch (tag.Kind)
                     {
                         case TagKind.Bold: bold++; break;
@@ -62,25 +59,23 @@ internal static class RichText
                         case TagKind.ColorClose: colors.RemoveAt(colors.Count - 1); break;
                     }
                     i = end;
-                    continue;
+                    pending = end + 1;
                 }
             }
-            pending.Append(c);
         }
-        Flush(runs, pending, colors, bold, line);
+        Flush(runs, text[pending..], colors, bold, line);
         return line + 1;
     }
 
-    private static void Flush(List<TextRun> runs, StringBuilder pending, List<Color> colors, int bold, int line)
+    private static void Flush(List<TextRun> runs, ReadOnlyMemory<char> pending, List<Color> colors, int bold, int line)
     {
-        if (pending.Length == 0)
+        if (pending.IsEmpty)
             return;
         Color? color = colors.Count > 0 ? colors[^1] : null;
-        var run = new TextRun(pending.ToString(), color, bold > 0, line);
-        pending.Clear();
+        var run = new TextRun(pending, color, bold > 0, line);
         // "<b></b>" between two plain words leaves them one run, as they look.
         if (runs.Count > 0 && runs[^1] is var last && last.Line == line && last.Bold == run.Bold && last.Color == run.Color)
-            runs[^1] = last with { Text = last.Text + run.Text };
+            runs[^1] = last with { Text = string.Concat(last.Text.Span, run.Text.Span).AsMemory() };
         else
             runs.Add(run);
     }
@@ -95,13 +90,14 @@ internal static class RichText
 
     private readonly record struct Tag(TagKind Kind, Color Color);
 
-    private static bool ReadTag(string text, int open, out int end, out Tag tag)
+    private static bool ReadTag(ReadOnlySpan<char> text, int open, out int end, out Tag tag)
     {
         tag = default;
-        end = text.IndexOf('>', open + 1);
+        end = text[(open + 1)..].IndexOf('>');
         if (end < 0)
             return false;
-        var body = text.AsSpan(open + 1, end - open - 1).Trim();
+        end += open + 1;
+        var body = text[(open + 1)..end].Trim();
         if (body.Equals("b", StringComparison.OrdinalIgnoreCase))
             tag = new Tag(TagKind.Bold, default);
         else if (body.Equals("/b", StringComparison.OrdinalIgnoreCase))

@@ -67,7 +67,7 @@ internal sealed class UiPainter
         Clip = saved;
     }
 
-    public void Text(string text, Vector2 topLeft, Vector2 size, Color color, float fontSize, bool bold) =>
+    public void Text(ReadOnlyMemory<char> text, Vector2 topLeft, Vector2 size, Color color, float fontSize, bool bold) =>
         Add(new DrawCommand { Kind = DrawKind.Text, Text = text, Position = topLeft, Size = size, Tint = color, FontSize = fontSize, Bold = bold }, new UiRect(topLeft, size));
 
     private void Add(DrawCommand command, in UiRect bounds)

@@ -24,7 +24,7 @@ public static class TextFit
             {
                 (line, width) = (run.Line, 0f);
             }
-            width += measurer.Measure(run.Text, size, run.Bold).X;
+            width += measurer.Measure(run.Text.Span, size, run.Bold).X;
             widest = MathF.Max(widest, width);
         }
         return widest;

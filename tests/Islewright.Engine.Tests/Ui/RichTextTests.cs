@@ -10,32 +10,34 @@ public sealed class RichTextTests
     private static readonly Color Green = new(0f, 1f, 0f);
     private static readonly Color Blue = new(0f, 0f, 1f);
 
-    private static TextRun Plain(string text, int line = 0) => new(text, null, false, line);
+    private static TextRun Run(string text, Color? color, bool bold, int line) => new(text.AsMemory(), color, bold, line);
+
+    private static TextRun Plain(string text, int line = 0) => Run(text, null, false, line);
 
     public static TheoryData<string, TextRun[]> Cases => new()
     {
         { "1.5k", [Plain("1.5k")] },
         { "", [] },
-        { "a<color=#ff0000>b</color>c", [Plain("a"), new("b", Red, false, 0), Plain("c")] },
-        { "<color=red>x</color>", [new("x", Red, false, 0)] },
-        { "<color=\"#0000FF\">q</color>", [new("q", Blue, false, 0)] },
-        { "<color=#ff000080>half", [new("half", Red with { A = 128 / 255f }, false, 0)] },
-        { "<b>Lv</b> 3", [new("Lv", null, true, 0), Plain(" 3")] },
-        { "<B>x</B>", [new("x", null, true, 0)] },
+        { "a<color=#ff0000>b</color>c", [Plain("a"), Run("b", Red, false, 0), Plain("c")] },
+        { "<color=red>x</color>", [Run("x", Red, false, 0)] },
+        { "<color=\"#0000FF\">q</color>", [Run("q", Blue, false, 0)] },
+        { "<color=#ff000080>half", [Run("half", Red with { A = 128 / 255f }, false, 0)] },
+        { "<b>Lv</b> 3", [Run("Lv", null, true, 0), Plain(" 3")] },
+        { "<B>x</B>", [Run("x", null, true, 0)] },
         {
             "<color=#00ff00>g<b>gb</b><color=blue>bl</color>g2</color>",
-            [new("g", Green, false, 0), new("gb", Green, true, 0), new("bl", Blue, false, 0), new("g2", Green, false, 0)]
+            [Run("g", Green, false, 0), Run("gb", Green, true, 0), Run("bl", Blue, false, 0), Run("g2", Green, false, 0)]
         },
         { "Unlock \nWater Segment", [Plain("Unlock "), Plain("Water Segment", 1)] },
         { "a\n\nb", [Plain("a"), Plain("b", 2)] },
-        { "<b>x\ny</b>", [new("x", null, true, 0), new("y", null, true, 1)] },
+        { "<b>x\ny</b>", [Run("x", null, true, 0), Run("y", null, true, 1)] },
         // What we do not understand is shown as written, so a broken text is seen, not silently eaten.
         { "<i>x</i>", [Plain("<i>x</i>")] },
         { "<color=nonsense>x</color>", [Plain("<color=nonsense>x</color>")] },
         { "<color=#12>x", [Plain("<color=#12>x")] },
         { "</b>x", [Plain("</b>x")] },
         { "a < b", [Plain("a < b")] },
-        { "<<b>x</b>", [Plain("<"), new("x", null, true, 0)] },
+        { "<<b>x</b>", [Plain("<"), Run("x", null, true, 0)] },
         { "a<b></b>b", [Plain("ab")] },
     };
 
@@ -44,8 +46,13 @@ public sealed class RichTextTests
     public void TextIsSplitIntoRuns(string text, TextRun[] expected)
     {
         var label = new Label(text: text);
+        // A counter writes its text from characters; it reads exactly as the same string would.
+        var fromCharacters = new Label(text: "something before");
+        fromCharacters.SetText(text.AsSpan());
 
         Assert.Equal(expected, label.Runs);
+        Assert.Equal(expected, fromCharacters.Runs);
+        Assert.Equal((text, label.LineCount), (fromCharacters.Text, fromCharacters.LineCount));
     }
 
     [Fact]
@@ -72,7 +79,7 @@ public sealed class RichTextTests
         var texts = bed.DrawnOf(DrawKind.Text).ToList();
         // Scale 1.5: the label is 600 × 300 at (150, 150), the font 30 px, lines 36 apart and 72 in all;
         // the first line is 20 + 60 (bold) wide and ends at the right edge, 750.
-        Assert.Equal(["ab", "cde", "f"], texts.Select(t => t.Text));
+        Assert.Equal(["ab", "cde", "f"], texts.Select(t => t.Text.ToString()));
         Assert.Equal([new Vector2(670f, 264f), new Vector2(690f, 264f), new Vector2(740f, 300f)], texts.Select(t => t.Position));
         Assert.Equal([false, true, false], texts.Select(t => t.Bold));
         Assert.All(texts, t => Assert.Equal(30f, t.FontSize));
@@ -83,6 +90,6 @@ public sealed class RichTextTests
     /// <summary>Every glyph 10 px wide at any size, bold 20, so positions are easy to check.</summary>
     private sealed class TenPixelsAGlyph : ITextMeasurer
     {
-        public Vector2 Measure(string text, float fontSize, bool bold) => new(text.Length * (bold ? 20f : 10f), fontSize);
+        public Vector2 Measure(ReadOnlySpan<char> text, float fontSize, bool bold) => new(text.Length * (bold ? 20f : 10f), fontSize);
     }
 }

@@ -65,7 +65,7 @@ public sealed class UnlockLayoutTests
         {
             var pixels = label.FontSize * scale;
             var box = label.ScreenRect;
-            var widest = label.Runs.GroupBy(r => r.Line).Max(line => line.Sum(r => measurer.Measure(r.Text, pixels, r.Bold).X));
+            var widest = label.Runs.GroupBy(r => r.Line).Max(line => line.Sum(r => measurer.Measure(r.Text.Span, pixels, r.Bold).X));
             Assert.True(widest <= box.Width + 0.5f, $"'{label.Text}' is {widest} wide in a box of {box.Width} at {width}x{height}");
             var tall = label.LineCount * pixels * label.LineSpacing;
             Assert.True(tall <= box.Height + (pixels * 0.25f), $"'{label.Text}' is {tall} high in a box of {box.Height} at {width}x{height}");
