@@ -60,30 +60,33 @@ public static class NumberFormatter
 
     /// <summary>The amount text, with a "$" in front when asked. Separators follow the given culture, else the player's.</summary>
     public static string ToString(double number, bool showDecimalPlaces, bool showDollarSign, bool showSpaceInTheEnd, IFormatProvider? culture = null) =>
-        Format(number, showDecimalPlaces, showSpaceInTheEnd, showDollarSign ? "$" : "", culture, shown: null);
+        Format(number, showDecimalPlaces, showSpaceInTheEnd, showDollarSign ? "$" : "", culture);
 
     /// <summary>The amount scaled to its suffix. Separators follow the given culture, else the player's.</summary>
     public static string ToString(double number, bool showDecimalPlaces, bool showSpaceInTheEnd, IFormatProvider? culture = null) =>
-        Format(number, showDecimalPlaces, showSpaceInTheEnd, "", culture, shown: null);
+        Format(number, showDecimalPlaces, showSpaceInTheEnd, "", culture);
+
+    /// <summary>Room that holds any amount up to the largest suffix.</summary>
+    public const int Room = 128;
 
     /// <summary>
-    /// The amount text for a counter that shows the text given: that same string when the amount
-    /// still reads the same, so an amount that moves under its rounding makes no new text.
+    /// The amount text after the prefix, written into room in the player's separators, for a text
+    /// that changes often and makes no string; only an amount past the largest suffix that does
+    /// not fit gets room of its own.
     /// </summary>
-    public static string ToString(double number, bool showDecimalPlaces, string shown) =>
-        Format(number, showDecimalPlaces, showSpaceInTheEnd: false, "", culture: null, shown);
+    public static ReadOnlySpan<char> Write(double number, bool showDecimalPlaces, string prefix, bool showSpaceInTheEnd, Span<char> room) =>
+        FormatInto(room, number, showDecimalPlaces, showSpaceInTheEnd, prefix, CultureInfo.CurrentCulture);
 
-    // Formatted on the stack first: the counters format every time they move.
-    private static string Format(double number, bool showDecimalPlaces, bool showSpaceInTheEnd, string prefix, IFormatProvider? culture, string? shown)
+    private static string Format(double number, bool showDecimalPlaces, bool showSpaceInTheEnd, string prefix, IFormatProvider? culture) =>
+        new(FormatInto(stackalloc char[Room], number, showDecimalPlaces, showSpaceInTheEnd, prefix, culture ?? CultureInfo.CurrentCulture));
+
+    private static ReadOnlySpan<char> FormatInto(Span<char> room, double number, bool showDecimalPlaces, bool showSpaceInTheEnd, string prefix, IFormatProvider provider)
     {
-        var provider = culture ?? CultureInfo.CurrentCulture;
-        Span<char> room = stackalloc char[128];
         int written;
         // Only an amount past the largest suffix needs more room.
         while (!TryFormat(room, number, showDecimalPlaces, showSpaceInTheEnd, prefix, provider, out written))
             room = new char[room.Length * 4];
-        var text = room[..written];
-        return shown is not null && text.SequenceEqual(shown) ? shown : new string(text);
+        return room[..written];
     }
 
     private static bool TryFormat(Span<char> room, double number, bool showDecimalPlaces, bool showSpaceInTheEnd, string prefix, IFormatProvider provider, out int written)
@@ -109,10 +112,11 @@ public static class NumberFormatter
         var twoDecimals = alwaysDecimals || (showDecimalPlaces && !whole);
         // The runtime's own formatting rounds halves to even; the game's amounts round them up.
         var rounded = Math.Round(scaled, twoDecimals ? 2 : 0, MidpointRounding.AwayFromZero);
-        var space = showSpaceInTheEnd ? " " : "";
-        return twoDecimals
-            ? room.TryWrite(provider, $"{prefix}{rounded:n2}{space}{suffix}", out written)
-            : room.TryWrite(provider, $"{prefix}{rounded:n0}{space}{suffix}", out written);
+        written = 0;
+        return Put(room, ref written, prefix)
+            && Put(room, ref written, rounded, twoDecimals ? "n2" : "n0", provider)
+            && Put(room, ref written, showSpaceInTheEnd ? " " : "")
+            && Put(room, ref written, suffix);
     }
 
     /// <summary>Two decimals and the power of ten: 1500000 is "1.50e6".</summary>
@@ -125,7 +129,29 @@ public static class NumberFormatter
             mantissa /= 10;
             exponent++;
         }
-        var space = showSpaceInTheEnd ? " " : "";
-        return room.TryWrite(provider, $"{prefix}{mantissa:n2}e{exponent}{space}", out written);
+        written = 0;
+        return Put(room, ref written, prefix)
+            && Put(room, ref written, mantissa, "n2", provider)
+            && Put(room, ref written, "e")
+            && Put(room, ref written, exponent, "", provider)
+            && Put(room, ref written, showSpaceInTheEnd ? " " : "");
+    }
+
+    // Piece by piece rather than interpolated: an interpolated number with a culture is boxed.
+    private static bool Put(Span<char> room, ref int at, ReadOnlySpan<char> text)
+    {
+        if (!text.TryCopyTo(room[at..]))
+            return false;
+        at += text.Length;
+        return true;
+    }
+
+    private static bool Put<T>(Span<char> room, ref int at, T number, string format, IFormatProvider provider)
+        where T : ISpanFormattable
+    {
+        if (!number.TryFormat(room[at..], out var length, format, provider))
+            return false;
+        at += length;
+        return true;
     }
 }

@@ -19,7 +19,7 @@ public abstract partial class ProductionBuilding
     public override float valuePerSecond =>
         statsSlot is { } kind ? kind.PaidCashRate(PlayerManager.instance.mapMultiplication, onPremiumTile) - kind.CycleCostRate() : 0;
 
-    private NumberText _rateText;
+    private NumberText _rateText = new();
 
     protected void AnimStep() => anim?.SetBool("isProducing", slot!.isProducing);
 
@@ -27,16 +27,20 @@ public abstract partial class ProductionBuilding
     {
         if (myNodes.Count == 0 || UIProfit_Text is not { } text)
             return;
-        text.Text = statsSlot is null
-            ? ""
-            : _rateText.Rate(statsSlot.ShownCashRate(onPremiumTile));
+        if (statsSlot is null)
+            text.Text = "";
+        else
+            _rateText.Rate(text, statsSlot.ShownCashRate(onPremiumTile));
     }
 
     protected void ProductTextStep()
     {
         if (UIProfit_Text is not { } text)
             return;
-        text.Text = statsSlot is null ? "" : _rateText.Rate(productRate);
+        if (statsSlot is null)
+            text.Text = "";
+        else
+            _rateText.Rate(text, productRate);
     }
 
     /// <summary>Automatic work bought after placing starts here, with free cycles.</summary>

@@ -5,7 +5,7 @@ namespace Islewright.Game.Production;
 
 public sealed partial class Slot
 {
-    private NumberText _premiumText;
+    private NumberText _premiumText = new();
 
     /// <summary>
     /// At the start of a cycle, one draw in fifty offers a bonus icon above the building (one more
@@ -35,6 +35,6 @@ public sealed partial class Slot
             canvas?.ShowTopPremiumIcon(value, withAd);
         // The amount shown is the one a tap pays: a goods kind's bonus is its product's, not $0.
         if (building.UIProfitPremium_Text is { } text)
-            text.Text = _premiumText.Money(value);
+            _premiumText.Money(text, value);
     }
 }

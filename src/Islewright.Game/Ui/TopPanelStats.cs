@@ -12,6 +12,7 @@ public sealed class TopPanelStats : Widget, ITopPanelStats
 {
     private const float Height = 52f;
     private const float Gap = 10f;
+    private const string TrashPrefix = "trashes: ";
 
     public TopPanelStats()
         : base(nameof(TopPanelStats))
@@ -74,31 +75,31 @@ public sealed class TopPanelStats : Widget, ITopPanelStats
     public void SetCashText(float value)
     {
         if (Changed(ref _cashShown, value))
-            Write(cashText_landscape, cashText_portrait, NumberFormatter.ToString(value, true, cashText_landscape.Text));
+            Write(cashText_landscape, cashText_portrait, value, showDecimalPlaces: true);
     }
 
     public void SetEnergyText(float value)
     {
         if (Changed(ref _energyShown, value))
-            Write(energyText_landscape, energyText_portrait, NumberFormatter.ToString(value, true, energyText_landscape.Text));
+            Write(energyText_landscape, energyText_portrait, value, showDecimalPlaces: true);
     }
 
     public void SetWaterText(float value)
     {
         if (Changed(ref _waterShown, value))
-            Write(waterText_landscape, waterText_portrait, NumberFormatter.ToString(value, true, waterText_landscape.Text));
+            Write(waterText_landscape, waterText_portrait, value, showDecimalPlaces: true);
     }
 
     public void SetScienceText(float value)
     {
         if (Changed(ref _scienceShown, value))
-            Write(scienceText_landscape, scienceText_portrait, NumberFormatter.ToString(value, true, scienceText_landscape.Text));
+            Write(scienceText_landscape, scienceText_portrait, value, showDecimalPlaces: true);
     }
 
     public void SetCoinsText(float value)
     {
         if (Changed(ref _coinsShown, value))
-            Write(coinsText_landscape, coinsText_portrait, NumberFormatter.ToString(value, false, coinsText_landscape.Text));
+            Write(coinsText_landscape, coinsText_portrait, value, showDecimalPlaces: false);
     }
 
     /// <summary>Trash collected against what moving on from this island asks: the base price, times the island's number from the second one on.</summary>
@@ -114,7 +115,12 @@ public sealed class TopPanelStats : Widget, ITopPanelStats
             required *= mapIndex;
         if (!Changed(ref _trashShown, value) & !Changed(ref _trashRequired, required))
             return;
-        label.Text = "trashes: " + NumberFormatter.ToString(value, false, false, false) + "/" + NumberFormatter.ToString(required, false, false, false);
+        var collected = NumberFormatter.Write(value, false, TrashPrefix, false, stackalloc char[NumberFormatter.Room]);
+        var asked = NumberFormatter.Write(required, false, "/", false, stackalloc char[NumberFormatter.Room]);
+        Span<char> text = stackalloc char[collected.Length + asked.Length];
+        collected.CopyTo(text);
+        asked.CopyTo(text[collected.Length..]);
+        label.SetText(text);
     }
 
     // The game writes every counter every frame; only a changed amount is formatted again.
@@ -139,10 +145,12 @@ public sealed class TopPanelStats : Widget, ITopPanelStats
         return true;
     }
 
-    private static void Write(Label landscape, Label portrait, string text)
+    // Written from the stack into the labels' own room: the counters move every few frames.
+    private static void Write(Label landscape, Label portrait, float value, bool showDecimalPlaces)
     {
-        landscape.Text = text;
-        portrait.Text = text;
+        var text = NumberFormatter.Write(value, showDecimalPlaces, "", false, stackalloc char[NumberFormatter.Room]);
+        landscape.SetText(text);
+        portrait.SetText(text);
     }
 
     private static readonly Dictionary<string, string> Icons = new()
