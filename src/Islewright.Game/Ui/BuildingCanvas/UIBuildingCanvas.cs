@@ -41,7 +41,6 @@ public sealed class UIBuildingCanvas : Canvas
     public Sprite[] premiumIconForBuildings = [Sprite.Named("Mark_Premium"), Sprite.Named("Mark_Premium")];
     public readonly Animator animator;
     private float _offeredPremium;
-    private Action? _claimPremium;
 
     public UIBuildingCanvas()
         : base(nameof(UIBuildingCanvas), CanvasSpace.World)
@@ -57,6 +56,8 @@ public sealed class UIBuildingCanvas : Canvas
         topPremiumIcon = canvasGroup.Add(new Button("TopPremium") { Tooltip = "Premium" });
         topPremiumIcon.Place(Anchor.Top, new Vector2(IconPixels / 2, 0), new Vector2(IconPixels + 6, IconPixels + 6));
         topPremiumIcon.SetActive(false);
+        // One handler for the canvas's life, paying whatever is on offer; a hidden icon takes no taps.
+        topPremiumIcon.OnClick.AddListener(ClaimPremium);
     }
 
     public void ShowUICanvas(Building building)
@@ -91,17 +92,14 @@ public sealed class UIBuildingCanvas : Canvas
 
     public bool GetStatusOfTopWarning() => topWarningIcon.ActiveSelf;
 
-    /// <summary>Shows the icon with exactly one handler: a tap pays value (doubled by the x2 booster) and hides it.</summary>
+    /// <summary>Shows the icon; a tap pays value (doubled by the x2 booster) and hides it.</summary>
     public void ShowTopPremiumIcon(float value, bool withAd)
     {
         topPremiumIcon.SetActive(true);
-        topPremiumIcon.OnClick.RemoveAllListeners();
         _offeredPremium = value;
-        topPremiumIcon.OnClick.AddListener(_claimPremium ??= ClaimPremium);
         topPremiumIcon.Sprite = premiumIconForBuildings[withAd ? 1 : 0];
     }
 
-    // One handler for the canvas's life, paying whatever is on offer, so an offer makes no garbage.
     private void ClaimPremium()
     {
         animator.SetTrigger("ShowPremiumUI");
@@ -112,7 +110,6 @@ public sealed class UIBuildingCanvas : Canvas
     /// <summary>The icon goes, and the amount it offered with it.</summary>
     public void HideTopPremiumIcon()
     {
-        topPremiumIcon.OnClick.RemoveAllListeners();
         topPremiumIcon.SetActive(false);
         building?.UIProfitPremium_Text?.Text = "";
     }
