@@ -43,7 +43,7 @@ public sealed class DrawList
         StableSort(_screen);
     }
 
-    private (DrawCommand, int)[] _scratch = [];
+    private DrawCommand[] _scratch = [];
     private const int MostLayers = 32;
     private DrawCommand[] _byLayer = [];
     private readonly int[] _layers = new int[MostLayers];
@@ -121,24 +121,50 @@ public sealed class DrawList
         return true;
     }
 
+    // A merge sort of its own: stable without numbering the commands, and with no comparer that
+    // the runtime's sort would box and wrap in a delegate on every call.
     private void SortByKeys(Span<DrawCommand> commands)
     {
         if (_scratch.Length < commands.Length)
-            _scratch = new (DrawCommand, int)[commands.Length * 2];
-        for (var i = 0; i < commands.Length; i++)
-            _scratch[i] = (commands[i], i);
-        _scratch.AsSpan(0, commands.Length).Sort(default(InsertionOrder));
-        for (var i = 0; i < commands.Length; i++)
-            commands[i] = _scratch[i].Item1;
+            _scratch = new DrawCommand[commands.Length];
+        MergeSort(commands, _scratch);
     }
 
-    // Equal keys keep the order they were added in; a struct comparer, so sorting calls no delegate.
-    private readonly struct InsertionOrder : IComparer<(DrawCommand C, int I)>
+    private const int ShortRun = 16;
+
+    private static void MergeSort(Span<DrawCommand> commands, Span<DrawCommand> scratch)
     {
-        public int Compare((DrawCommand C, int I) a, (DrawCommand C, int I) b)
+        if (commands.Length <= ShortRun)
         {
-            var c = DrawList.Compare(in a.C, in b.C);
-            return c != 0 ? c : a.I.CompareTo(b.I);
+            InsertionSort(commands);
+            return;
+        }
+        var half = commands.Length / 2;
+        MergeSort(commands[..half], scratch);
+        MergeSort(commands[half..], scratch);
+        if (Compare(in commands[half - 1], in commands[half]) <= 0)
+            return;
+        // The first half waits aside; the merged commands never overtake the second half's unread ones.
+        var first = scratch[..half];
+        commands[..half].CopyTo(first);
+        var (i, j, k) = (0, half, 0);
+        while (i < half && j < commands.Length)
+            commands[k++] = Compare(in commands[j], in first[i]) < 0 ? commands[j++] : first[i++];
+        first[i..].CopyTo(commands[k..]);
+    }
+
+    private static void InsertionSort(Span<DrawCommand> commands)
+    {
+        for (var i = 1; i < commands.Length; i++)
+        {
+            var c = commands[i];
+            var j = i - 1;
+            while (j >= 0 && Compare(in commands[j], in c) > 0)
+            {
+                commands[j + 1] = commands[j];
+                j--;
+            }
+            commands[j + 1] = c;
         }
     }
 }
