@@ -27,6 +27,9 @@ public sealed class AllocationTests
             var tile = UiBed.Put(hud, new Panel($"Tile{i}"), Anchor.TopRight, new Vector2(-(i % 10) * 80f, (i / 10) * 60f), new Vector2(70f, 50f));
             UiBed.Put(tile, new Label(text: $"<color=red>{i}</color>"), Anchor.Center, Vector2.Zero, new Vector2(70f, 50f));
         }
+        // A counter whose amount changes every frame, written from characters as the top bar's are.
+        var counter = UiBed.Put(hud, new Label(), Anchor.Top, Vector2.Zero, new Vector2(200f, 50f));
+        counter.Add(new FrameCounter(counter));
         var popup = UiBed.Put(hud, new CanvasGroup { Alpha = 0.8f }, Anchor.Center, Vector2.Zero, new Vector2(300f, 200f));
         popup.Add(new Animator());
         UiBed.Put(popup, new Label(text: "Unlock \nWater Segment"), Anchor.Top, Vector2.Zero, new Vector2(300f, 60f));
@@ -53,6 +56,18 @@ public sealed class AllocationTests
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.True(bed.Drawn.Count > 250, $"only {bed.Drawn.Count} commands drawn");
+        Assert.Contains(bed.Drawn, c => c.Text.Span.SequenceEqual(counter.Text));
         Assert.Equal(0, allocated);
+    }
+
+    /// <summary>Writes the frame's number into its label each frame.</summary>
+    private sealed class FrameCounter(Label label) : SceneObject("FrameCounter")
+    {
+        protected override void Update()
+        {
+            Span<char> room = stackalloc char[16];
+            if (Loop.Time.FrameCount.TryFormat(room, out var length, "n0", System.Globalization.CultureInfo.InvariantCulture))
+                label.SetText(room[..length]);
+        }
     }
 }
