@@ -6,8 +6,9 @@ namespace Islewright.Benchmarks;
 
 /// <summary>
 /// Where a full island's frames allocate, for hunting garbage the frame benchmark reports: the
-/// island runs some game minutes past its warm-up, and the run prints the bytes per frame and the
-/// types the runtime's allocation sampling (one sample per ~100 KB) caught.
+/// island runs some game minutes past its warm-up, and the run prints the bytes per frame, how many
+/// frames allocated how much, and the types the runtime's allocation sampling (one sample per
+/// ~100 KB) caught.
 /// </summary>
 internal sealed class FrameAllocations : EventListener
 {
@@ -22,13 +23,23 @@ internal sealed class FrameAllocations : EventListener
         bed.Host.RunFor(600);
         using var listener = new FrameAllocations();
         var frames = gameMinutes * 60 * 60;
+        // How many frames allocated how much: the periodic save is one frame every 15 game seconds.
+        var sizes = new Dictionary<long, int>();
+        var bytes = 0L;
         listener._counting = true;
-        var before = GC.GetAllocatedBytesForCurrentThread();
         for (var f = 0; f < frames; f++)
+        {
+            var frameBefore = GC.GetAllocatedBytesForCurrentThread();
             bed.Host.Frame();
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            var frameBytes = GC.GetAllocatedBytesForCurrentThread() - frameBefore;
+            bytes += frameBytes;
+            if (frameBytes != 0)
+                sizes[frameBytes] = sizes.GetValueOrDefault(frameBytes) + 1;
+        }
         listener._counting = false;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{frames} frames ({gameMinutes} game minutes): {bytes} bytes, {(double)bytes / frames:F2} per frame"));
+        foreach (var (size, count) in sizes.OrderByDescending(s => s.Value))
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{count,6} frames of {size} bytes"));
         lock (listener._samples)
         {
             foreach (var (type, count) in listener._samples.OrderByDescending(s => s.Value))
