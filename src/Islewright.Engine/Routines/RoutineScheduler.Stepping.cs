@@ -49,7 +49,7 @@ public sealed partial class RoutineScheduler
             case WaitForSeconds wait:
                 h.Kind = RoutineHandle.WaitKind.Seconds;
                 h.ResumeAt = _loop.Time.Time + wait.Seconds;
-                _sleeping.Enqueue(h, (h.ResumeAt, h.Seq));
+                _sleeping.Add(h);
                 return true;
             case Countdown countdown:
                 if (countdown.RunDown(_loop.Time.DeltaTime))
@@ -92,10 +92,7 @@ public sealed partial class RoutineScheduler
     {
         if (h.IsDone)
             return;
-        var wasSleeping = h.Kind == RoutineHandle.WaitKind.Seconds;
         h.IsDone = true;
-        if (wasSleeping)
-            NoteStaleSleeper();
         h.Top = null;
         h.Outer = null;
         h.Until = null;
@@ -115,22 +112,5 @@ public sealed partial class RoutineScheduler
             }
         }
         h.Waiters = null;
-    }
-
-    /// <summary>Stopped sleepers stay queued until they would wake; rebuild when they pile up.</summary>
-    private void NoteStaleSleeper()
-    {
-        _staleSleepers++;
-        if (_staleSleepers < 64 || _staleSleepers * 2 < _sleeping.Count)
-            return;
-        var live = new List<(RoutineHandle, (double, long))>(_sleeping.Count);
-        foreach (var item in _sleeping.UnorderedItems)
-        {
-            if (!item.Element.IsDone && item.Element.Kind == RoutineHandle.WaitKind.Seconds)
-                live.Add(item);
-        }
-        _sleeping.Clear();
-        _sleeping.EnqueueRange(live);
-        _staleSleepers = 0;
     }
 }

@@ -6,14 +6,15 @@ namespace Islewright.Engine.Routines;
 /// <summary>
 /// Runs every routine of the scene. A new routine runs at once up to its first yield; afterwards it
 /// is resumed once per frame, after the objects' Update, when its wait is over; routines due in the
-/// same frame resume in start order. Routines sleeping on seconds wait in a queue by wake time, so a
+/// same frame resume in start order. Routines sleeping on seconds wait on a wheel by wake time, so a
 /// frame costs only what wakes, not what sleeps; a routine on a countdown costs one subtraction a
 /// frame until its countdown runs out.
 /// </summary>
 public sealed partial class RoutineScheduler
 {
     private readonly GameLoop _loop;
-    private readonly PriorityQueue<RoutineHandle, (double At, long Seq)> _sleeping = new();
+    private readonly SleepWheel _sleeping = new();
+    private readonly List<RoutineHandle> _woke = [];
     private List<RoutineHandle> _polled = [];
     private List<RoutineHandle> _polledNext = [];
     private readonly List<RoutineHandle> _endOfFrame = [];
@@ -23,7 +24,6 @@ public sealed partial class RoutineScheduler
     private readonly List<RoutineHandle> _counting = [];
     private readonly List<RoutineHandle> _countingAdded = [];
     private long _nextSeq;
-    private int _staleSleepers;
     private bool _inEndOfFrame;
     private long[] _startNumbers = [];
 
@@ -86,16 +86,15 @@ public sealed partial class RoutineScheduler
     {
         var now = _loop.Time.Time;
         var frame = _loop.Time.FrameCount;
-        while (_sleeping.TryPeek(out var h, out var key) && key.At <= now + FrameTime.Tolerance)
+        _sleeping.TakeDue(now + FrameTime.Tolerance, _woke);
+        foreach (var h in _woke)
         {
-            _sleeping.Dequeue();
-            if (h.IsDone)
-                _staleSleepers--;
-            else if (h.ResumeFrame <= frame)
+            if (h.ResumeFrame <= frame)
                 _due.Add(h);
             else
                 _polledNext.Add(h); // slept less than a frame: it still waits for the next one
         }
+        _woke.Clear();
         foreach (var h in _polled)
         {
             if (h.IsDone)
@@ -128,8 +127,7 @@ public sealed partial class RoutineScheduler
     /// <summary>Forgets every routine without running it further (the loop is being torn down).</summary>
     internal void Clear()
     {
-        foreach (var (h, _) in _sleeping.UnorderedItems)
-            h.IsDone = true;
+        _sleeping.Clear(static h => h.IsDone = true);
         foreach (var h in _polled)
             h.IsDone = true;
         foreach (var h in _endOfFrame)
@@ -138,7 +136,6 @@ public sealed partial class RoutineScheduler
             h.IsDone = true;
         foreach (var h in _countingAdded)
             h.IsDone = true;
-        _sleeping.Clear();
         _polled.Clear();
         _endOfFrame.Clear();
         _counting.Clear();

@@ -20,7 +20,7 @@ public class SceneObject
     public string Name { get; set; }
 
     /// <summary>The scene this object lives in; set when it is spawned.</summary>
-    public Scene Scene => _scene ?? throw new InvalidOperationException($"{Name} has not been spawned");
+    public Scene Scene => _scene ?? NotSpawned();
 
     public GameLoop Loop => Scene.Loop;
 
@@ -217,4 +217,8 @@ public class SceneObject
     }
 
     public override string ToString() => Name;
+
+    // Out of line, so the scene's getter stays small enough to be inlined on every frame's path.
+    [System.Diagnostics.CodeAnalysis.DoesNotReturn]
+    private Scene NotSpawned() => throw new InvalidOperationException($"{Name} has not been spawned");
 }

@@ -43,6 +43,36 @@ public sealed class RoutineTests : IDisposable
         Assert.Equal(Enumerable.Range(0, count).Select(k => $"r{k}@1"), _journal.Where(l => l.StartsWith('r')));
     }
 
+    [Theory]
+    [InlineData(new[] { 1f / 60f })]
+    [InlineData(new[] { 1f / 60f, 0.25f, 21f })] // a frame longer than sleepers are filed ahead
+    public void SleepsOfEveryLengthEndInTheFirstFrameThatReachesThemAndAStoppedOneNeverWakes(float[] pattern)
+    {
+        float[] waits = [0.01f, 0.5f, 2f, 15.99f, 16f, 16.02f, 17f, 40f, 95.5f, 300f];
+        var p = Spawn();
+        for (var i = 0; i < waits.Length; i++)
+            p.StartRoutine(p.Ticks($"w{i}", new WaitForSeconds(waits[i]), 1));
+        var stopped = p.StartRoutine(p.Ticks("stopped", new WaitForSeconds(20f), 1));
+        var expected = new string?[waits.Length];
+        var time = 0.0;
+        for (var frame = 1; time < 320; frame++)
+        {
+            var length = pattern[frame % pattern.Length];
+            time += length;
+            _bed.Host.Frame(length);
+            if (frame == 1)
+                p.StopRoutine(stopped);
+            for (var i = 0; i < waits.Length; i++)
+            {
+                if (expected[i] is null && time + FrameTime.Tolerance >= waits[i])
+                    expected[i] = $"w{i}@{frame}";
+            }
+        }
+
+        Assert.Equal(expected, _journal.Where(l => l.StartsWith('w')).OrderBy(l => int.Parse(l[1..l.IndexOf('@')], System.Globalization.CultureInfo.InvariantCulture)));
+        Assert.DoesNotContain(_journal, l => l.StartsWith("stopped"));
+    }
+
     [Fact]
     public void SharedWaitObjectIsMeasuredFromEachYield()
     {

@@ -1,6 +1,7 @@
 using Islewright.Engine.Routines;
 using Islewright.Engine.Ui;
 using Islewright.Game.Core;
+using Islewright.Game.Economy;
 
 namespace Islewright.Game.Production;
 
@@ -43,6 +44,9 @@ public partial class Unit
     public float timer;
 
     private WaitForSeconds? _loadWait;
+    private float _shownFill = float.NaN;
+    private IStats? _homeKind;
+    private bool _homeNeedsResources;
 
     /// <summary>The home building's production state; none once the home is demolished.</summary>
     protected Slot? HomeSlot => baseBuilding?.slot;
@@ -50,8 +54,17 @@ public partial class Unit
     /// <summary>The wait of one loading, made again only when the designer's length changes.</summary>
     protected WaitForSeconds LoadWait => _loadWait is { } wait && wait.Seconds == timeToLoad ? wait : _loadWait = new WaitForSeconds(timeToLoad);
 
-    /// <summary>Whether the home kind turns a fetched resource into its product.</summary>
-    private bool HomeNeedsResources => baseBuilding?.statsSlot is { } kind && kind.typeOfProductNeededToProduces != TypeOfProduct.NONE;
+    /// <summary>Whether the home kind turns a fetched resource into its product (asked every waiting frame, so kept per kind).</summary>
+    private bool HomeNeedsResources
+    {
+        get
+        {
+            var kind = baseBuilding?.statsSlot;
+            if (!ReferenceEquals(kind, _homeKind))
+                (_homeKind, _homeNeedsResources) = (kind, kind is not null && kind.typeOfProductNeededToProduces != TypeOfProduct.NONE);
+            return _homeNeedsResources;
+        }
+    }
 
     protected override void Awake() => StatusIsChanged += OnStatusChanged;
 
@@ -84,8 +97,10 @@ public partial class Unit
     /// <summary>The ring's holder is shown only while the ring has something to show.</summary>
     private void ShowRing(float fill)
     {
-        if (circleProgressBar is not { } ring)
+        // Only the ring's own vehicle fills it: a waiting vehicle's empty ring is not touched every frame.
+        if (fill == _shownFill || circleProgressBar is not { } ring)
             return;
+        _shownFill = fill;
         ring.FillAmount = fill;
         if (ring.Parent is { } holder && holder.ActiveSelf != fill > 0)
             holder.SetActive(fill > 0);
