@@ -165,6 +165,10 @@ public sealed partial class Pathfinding
     {
         if ((uint)value >= Outside)
             throw new ArgumentOutOfRangeException(nameof(value), value, "Not a walkability a cell can hold");
-        _marks[cell] = (byte)((_marks[cell] & ~WalkMask) | (int)value);
+        var mark = (byte)((_marks[cell] & ~WalkMask) | (int)value);
+        if (mark == _marks[cell])
+            return;
+        _marks[cell] = mark;
+        ForgetRoutes();
     }
 }

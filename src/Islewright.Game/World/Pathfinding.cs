@@ -111,18 +111,32 @@ public sealed partial class Pathfinding
     {
         _grid.GetXY(startWorldPosition, out var startX, out var startY);
         _grid.GetXY(endWorldPosition, out var endX, out var endY);
-        var end = Search(startX, startY, endX, endY, cross, typeWalkable);
-        if (end < 0)
+        var key = new RouteKey(startX, startY, endX, endY, cross, typeWalkable);
+        if (!_routes.TryGetValue(key, out var found))
+            KeepRoute(key, found = SearchRoute(key));
+        if (found is null)
             return false;
-        var span = SizeRoute(route, end);
-        var i = span.Length;
+        CollectionsMarshal.SetCount(route, found.Length);
+        found.CopyTo(CollectionsMarshal.AsSpan(route));
+        return true;
+    }
+
+    private Vector3[]? SearchRoute(RouteKey key)
+    {
+        var end = Search(key.StartX, key.StartY, key.EndX, key.EndY, key.Cross, key.Walk);
+        if (end < 0)
+            return null;
+        var count = 0;
+        for (var cell = end; cell >= 0; cell = CameFrom(cell))
+            count++;
+        var points = new Vector3[count];
         var half = CellCentre * _grid.GetCellSize();
         for (var cell = end; cell >= 0; cell = CameFrom(cell))
         {
             var node = _nodes[cell]!;
-            span[--i] = _grid.GetWorldPosition(node.x, node.y) + half;
+            points[--count] = _grid.GetWorldPosition(node.x, node.y) + half;
         }
-        return true;
+        return points;
     }
 
     private int Framed(int x, int y) => ((y + 1) * _stride) + x + 1;

@@ -154,6 +154,31 @@ public sealed class PathfindingTests
     }
 
     [Fact]
+    public void ATripDrivenAgainFollowsTheRoadsAsTheyAreNow()
+    {
+        var finder = Draw(
+            "rrrrr",
+            "r...r",
+            "rrrrr");
+        var from = new Vector3(0f, 1f, 0f);
+        var to = new Vector3(4f, 1f, 0f);
+        var route = new List<Vector3>();
+        string Trip() => finder.FindPath(from, to, TypeWalkable.RIDE, false, route) ? string.Join(" ", route.Select(p => $"({p.X - 0.5f},{p.Y - 0.5f})")) : "none";
+
+        var south = "(0,1) (0,0) (1,0) (2,0) (3,0) (4,0) (4,1)";
+        var north = "(0,1) (0,2) (1,2) (2,2) (3,2) (4,2) (4,1)";
+        Assert.Equal(south, Trip());
+        Assert.Equal(south, Trip());
+        finder.GetNode(2, 0)!.SetIsWalkable(TypeWalkable.NONE);
+        Assert.Equal(north, Trip());
+        finder.GetNode(2, 2)!.SetIsWalkable(TypeWalkable.NONE);
+        Assert.Equal("none", Trip());
+        finder.GetNode(2, 0)!.SetOrgTypeWalkable();
+        finder.GetNode(2, 0)!.SetIsWalkable(TypeWalkable.RIDE);
+        Assert.Equal(south, Trip());
+    }
+
+    [Fact]
     public void AKeptListTakesTheWholeNewRouteAndStaysAsItWasWhenThereIsNone()
     {
         var finder = Draw(
