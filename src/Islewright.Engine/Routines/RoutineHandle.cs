@@ -16,7 +16,6 @@ public sealed class RoutineHandle : YieldInstruction
     internal int ResumeFrame;
     internal Func<bool>? Until;
     internal RoutineHandle? Awaited;
-    internal Countdown? Counted;
 
     /// <summary>Routines waiting for this one to end; made on first need.</summary>
     internal List<RoutineHandle>? Waiters;

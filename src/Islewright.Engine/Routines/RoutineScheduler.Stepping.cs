@@ -55,8 +55,7 @@ public sealed partial class RoutineScheduler
                 if (countdown.RunDown(_loop.Time.DeltaTime))
                     return false;
                 h.Kind = RoutineHandle.WaitKind.Countdown;
-                h.Counted = countdown;
-                _countingAdded.Add(h);
+                _countingAdded.Add(new Counting(h.Seq, h.ResumeFrame, h, countdown));
                 return true;
             case WaitUntil until:
                 h.Kind = RoutineHandle.WaitKind.Until;
@@ -97,7 +96,6 @@ public sealed partial class RoutineScheduler
         h.Outer = null;
         h.Until = null;
         h.Awaited = null;
-        h.Counted = null;
         h.Owner._routines?.Remove(h);
         Count--;
         if (h.Waiters == null)

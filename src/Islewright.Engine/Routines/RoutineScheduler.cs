@@ -21,8 +21,8 @@ public sealed partial class RoutineScheduler
     private readonly List<RoutineHandle> _due = [];
 
     /// <summary>Routines waiting on a countdown, in start order, and those filed since the last pass.</summary>
-    private readonly List<RoutineHandle> _counting = [];
-    private readonly List<RoutineHandle> _countingAdded = [];
+    private readonly List<Counting> _counting = [];
+    private readonly List<Counting> _countingAdded = [];
     private long _nextSeq;
     private bool _inEndOfFrame;
     private long[] _startNumbers = [];
@@ -132,10 +132,10 @@ public sealed partial class RoutineScheduler
             h.IsDone = true;
         foreach (var h in _endOfFrame)
             h.IsDone = true;
-        foreach (var h in _counting)
-            h.IsDone = true;
-        foreach (var h in _countingAdded)
-            h.IsDone = true;
+        foreach (var c in _counting)
+            c.Handle.IsDone = true;
+        foreach (var c in _countingAdded)
+            c.Handle.IsDone = true;
         _polled.Clear();
         _endOfFrame.Clear();
         _counting.Clear();
@@ -171,8 +171,8 @@ public sealed partial class RoutineScheduler
     /// </summary>
     private void RunDueAndCountdowns(int frame)
     {
-        foreach (var h in _countingAdded)
-            _counting.Insert(CountingIndex(h.Seq), h);
+        foreach (var c in _countingAdded)
+            _counting.Insert(CountingIndex(c.Seq), c);
         _countingAdded.Clear();
         var counting = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_counting);
         var dt = _loop.Time.DeltaTime;
@@ -216,20 +216,23 @@ public sealed partial class RoutineScheduler
     }
 
     /// <summary>Runs one countdown down, resuming its routine when it runs out; returns how many stay counting.</summary>
-    private int RunDown(Span<RoutineHandle> counting, int index, int kept, int frame, float dt)
+    private int RunDown(Span<Counting> counting, int index, int kept, int frame, float dt)
     {
-        var h = counting[index];
-        if (h.IsDone)
+        ref var c = ref counting[index];
+        if (c.Handle.IsDone)
             return kept;
-        if (h.ResumeFrame <= frame && h.Counted!.RunDown(dt))
+        if (c.ResumeFrame <= frame && c.Clock.RunDown(dt))
         {
-            h.Counted = null;
-            Step(h);
+            Step(c.Handle);
             return kept;
         }
-        counting[kept] = h;
+        if (kept != index)
+            counting[kept] = c;
         return kept + 1;
     }
+
+    /// <summary>A routine waiting on a countdown, with what its frame's pass reads kept beside it.</summary>
+    private readonly record struct Counting(long Seq, int ResumeFrame, RoutineHandle Handle, Countdown Clock);
 
     /// <summary>
     /// Into start order. Routines that wait frame after frame come back in that order already, so
