@@ -216,6 +216,7 @@ public sealed partial class RoutineScheduler
     }
 
     /// <summary>Runs one countdown down, resuming its routine when it runs out; returns how many stay counting.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     private int RunDown(Span<Counting> counting, int index, int kept, int frame, float dt)
     {
         ref var c = ref counting[index];

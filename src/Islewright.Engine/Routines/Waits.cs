@@ -35,6 +35,7 @@ public sealed class Countdown : YieldInstruction
     public float Left { get; set; }
 
     /// <summary>Takes one frame's length off; true once run out.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     internal bool RunDown(float deltaTime)
     {
         Left -= deltaTime;
