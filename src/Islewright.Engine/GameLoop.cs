@@ -102,6 +102,8 @@ public sealed class GameLoop
             return;
         IsQuitting = true;
         Scene.CallAll(static o => o.RunQuit());
+        // The last saves are on disk before the program ends, their renames included.
+        Records.FlushOwedFolder();
         Routines.Clear();
     }
 }

@@ -18,8 +18,8 @@ public sealed partial class RecordFiles
     /// same folder, are flushed to disk and read back; only when they read back equal does the old
     /// main file become the newest good copy (older copies shift down, the oldest beyond three is
     /// dropped) and the temporary file is renamed over the main one. A kill at any moment leaves the
-    /// old or the new record readable, and the folder is flushed after the rename, so a power cut
-    /// does not bring the previous save back either. A main file that already holds exactly these
+    /// old or the new record readable, and the folder is flushed after the rename (at most once a
+    /// second), so a power cut does not bring an older save back either. A main file that already holds exactly these
     /// bytes is left alone: nothing would change on disk, and the periodic save of an island where
     /// nothing happened then costs one read instead of two flushes. Never throws for reasons of the
     /// disk: a failure is logged as an error, returned with its reason, leaves the old file as it was,
@@ -36,14 +36,17 @@ public sealed partial class RecordFiles
         {
             var hasMain = File.Exists(paths.Main);
             if (hasMain && SafeHasContent(paths.Main, utf8))
+            {
+                FlushOwedFolderAfterSpacing();
                 return WriteResult.Ok;
+            }
             WriteToDisk(paths.Temp, utf8);
             if (!HasContent(paths.Temp, utf8))
                 return Fail(name, "the file read back differs from what was written", paths.Temp);
             if (hasMain)
                 KeepGoodCopies(name, paths);
             File.Move(paths.Temp, paths.Main, overwrite: true);
-            FolderFlush.Flush(_folder.Path);
+            FlushFolderAfterRename();
             return WriteResult.Ok;
         }
         catch (Exception e) when (IoErrors.IsIo(e))

@@ -19,6 +19,30 @@ public sealed class RecordFilesTests : IDisposable
         text.StartsWith('{') && text.EndsWith('}') ? null : "not a whole JSON object";
 
     [Fact]
+    public void SavesFasterThanOneASecondFlushTheFolderOnceASecondAndTheLastFlushIsNeverDropped()
+    {
+        string[] owed = [];
+        void Save(int cash) => owed = [.. owed, $"{_files.WriteText(Name, $"{{\"_cash\":{cash}}}") == WriteResult.Ok}:{_files.IsFolderFlushOwed}"];
+
+        Save(1); // the first rename is flushed at once
+        Save(2);
+        Save(2); // the same bytes rename nothing
+        _temp.Clock.Advance(TimeSpan.FromSeconds(0.5));
+        Save(3);
+        _temp.Clock.Advance(TimeSpan.FromSeconds(0.6));
+        Save(4); // a second after the last flush: flushed at once
+        Save(5);
+        _temp.Clock.Advance(TimeSpan.FromSeconds(-30));
+        Save(6); // a clock set back never holds a flush off
+        Save(7);
+
+        Assert.Equal(["True:False", "True:True", "True:True", "True:True", "True:False", "True:True", "True:False", "True:True"], owed);
+        _files.FlushOwedFolder();
+        Assert.False(_files.IsFolderFlushOwed);
+        Assert.Equal("{\"_cash\":7}", _files.ReadText(Name).Text);
+    }
+
+    [Fact]
     public void WrittenTextReadsBackFromTheMainFile()
     {
         Assert.False(_files.Exists(Name));
