@@ -61,31 +61,45 @@ public sealed class SaveKillTests(ITestOutputHelper output) : IDisposable
     }
 
     [Fact]
-    public void AfterEveryRenameOverARecordTheFolderIsFlushedToDisk()
+    public void AfterEveryRenameOverARecordTheFolderIsFlushedToDiskWithinASecond()
     {
         if (!OperatingSystem.IsLinux() || !File.Exists("/usr/bin/strace"))
             return; // the calls are watched with strace
         var trace = Path.Combine(_folder.FolderPath, "..", $"trace-{Guid.NewGuid():N}.txt");
-        using (var child = SaveKiller.Start(_folder.FolderPath, wrapper: ["/usr/bin/strace", "-f", "-qq", "-o", trace, "-e", "trace=openat,rename,renameat,renameat2,fsync"]))
+        using (var child = SaveKiller.Start(_folder.FolderPath, wrapper: ["/usr/bin/strace", "-f", "-qq", "-ttt", "-o", trace, "-e", "trace=openat,rename,renameat,renameat2,fsync"]))
         {
-            Assert.True(child.WaitFor(line => line == "saved 20"), "the child did not save");
+            Assert.True(child.WaitFor(line => line == "saved 400"), "the child did not save");
             child.Kill();
         }
-        var calls = File.ReadAllLines(trace);
+        var calls = File.ReadAllLines(trace).Select(Call.Of).ToList();
         File.Delete(trace);
 
-        var renames = Enumerable.Range(0, calls.Length)
-            .Where(i => calls[i].Contains("PlayerManager.tmp\", ", StringComparison.Ordinal) && calls[i].Contains("rename", StringComparison.Ordinal) && !calls[i].Contains("= -1", StringComparison.Ordinal))
-            .ToList();
-        // The kill may cut the last one short, before its flush.
-        foreach (var i in renames.SkipLast(1))
+        var flushes = new List<double>();
+        for (var i = 0; i < calls.Count; i++)
         {
-            var pid = calls[i].Split(' ')[0];
-            var open = calls.Skip(i + 1).First(c => c.StartsWith(pid + " ", StringComparison.Ordinal) && c.Contains("openat(", StringComparison.Ordinal));
-            Assert.Contains($"\"{_folder.FolderPath}\", O_RDONLY", open);
-            var handle = open[(open.LastIndexOf('=') + 2)..];
-            Assert.Contains(calls.Skip(i + 1), c => c.StartsWith(pid + " ", StringComparison.Ordinal) && c.Contains($"fsync({handle})", StringComparison.Ordinal));
+            if (!calls[i].Text.Contains($"\"{_folder.FolderPath}\", O_RDONLY", StringComparison.Ordinal))
+                continue;
+            var handle = calls[i].Text[(calls[i].Text.LastIndexOf('=') + 2)..];
+            if (calls.Skip(i + 1).FirstOrDefault(c => c.Pid == calls[i].Pid && c.Text.StartsWith($"fsync({handle})", StringComparison.Ordinal)) is { Text: not null } flush)
+                flushes.Add(flush.At);
         }
-        Assert.True(renames.Count >= 10, $"only {renames.Count} renames over the player record were seen");
+        var renames = calls.Where(c => c.Text.Contains("PlayerManager.tmp\", ", StringComparison.Ordinal) && c.Text.StartsWith("rename", StringComparison.Ordinal) && !c.Text.Contains("= -1", StringComparison.Ordinal)).ToList();
+        // Saves come many times a second here: the folder is flushed once a second, for all the renames
+        // since the last flush. The kill may cut the last second short.
+        var end = calls[^1].At;
+        foreach (var rename in renames.Where(r => r.At < end - 1.5))
+            Assert.Contains(flushes, at => at >= rename.At && at <= rename.At + 1.5);
+        Assert.True(renames.Count >= 100, $"only {renames.Count} renames over the player record were seen");
+        Assert.True(flushes.Count < renames.Count / 2, $"{flushes.Count} folder flushes for {renames.Count} renames");
+    }
+
+    /// <summary>A traced call: the process, the time in seconds and the call's text.</summary>
+    private readonly record struct Call(string Pid, double At, string Text)
+    {
+        public static Call Of(string line)
+        {
+            var parts = System.Text.RegularExpressions.Regex.Match(line, @"^(\d+) +(\d+\.\d+) (.*)$").Groups;
+            return new Call(parts[1].Value, double.Parse(parts[2].Value, System.Globalization.CultureInfo.InvariantCulture), parts[3].Value);
+        }
     }
 }
