@@ -177,7 +177,7 @@ public class SceneObject
     /// animator): a scene full of such objects then costs nothing a frame. ResumeUpdates brings it
     /// back in its place.
     /// </summary>
-    internal void PauseUpdates()
+    protected internal void PauseUpdates()
     {
         if (_scene is { } scene)
             scene.PauseUpdates(this);
@@ -185,7 +185,7 @@ public class SceneObject
             _updatesPaused = true;
     }
 
-    internal void ResumeUpdates()
+    protected internal void ResumeUpdates()
     {
         if (_scene is { } scene)
             scene.ResumeUpdates(this);

@@ -31,11 +31,32 @@ public partial class Unit : SceneObject
         GO_WITH_PRODUCT = 3,
     }
 
-    public UnitStatus status;
+    /// <summary>Where the vehicle is on its trip; a new one wakes a resting vehicle.</summary>
+    public UnitStatus status
+    {
+        get => _status;
+        set
+        {
+            _status = value;
+            ResumeUpdates();
+        }
+    }
+
+    private UnitStatus _status;
     public int currentPathIndex;
 
-    /// <summary>The route being followed; none when not travelling.</summary>
-    public List<Vector3>? pathVectorList;
+    /// <summary>The route being followed; none when not travelling. A route wakes a resting vehicle.</summary>
+    public List<Vector3>? pathVectorList
+    {
+        get => _path;
+        set
+        {
+            _path = value;
+            ResumeUpdates();
+        }
+    }
+
+    private List<Vector3>? _path;
     private List<Vector3>? _routeA;
     private List<Vector3>? _routeB;
     public TypeWalkable typeWalkable = TypeWalkable.RIDE;

@@ -40,8 +40,18 @@ public partial class Unit
     /// <summary>The ring above the vehicle that fills while it loads.</summary>
     public Image? circleProgressBar;
 
-    /// <summary>Seconds left on the ring.</summary>
-    public float timer;
+    /// <summary>Seconds left on the ring; a new fill wakes a resting vehicle.</summary>
+    public float timer
+    {
+        get => _timer;
+        set
+        {
+            _timer = value;
+            ResumeUpdates();
+        }
+    }
+
+    private float _timer;
 
     private WaitForSeconds? _loadWait;
     private float _shownFill = float.NaN;
@@ -80,19 +90,28 @@ public partial class Unit
     protected override void Update()
     {
         var deltaTime = Loop.Time.DeltaTime;
-        if (timer > 0)
+        if (_timer > 0)
         {
-            timer -= deltaTime;
-            ShowRing((timeToLoad - timer) / timeToLoad);
+            _timer -= deltaTime;
+            ShowRing((timeToLoad - _timer) / timeToLoad);
         }
         else
         {
             ShowRing(0);
         }
-        if (status is UnitStatus.WAITING_IN_HOME or UnitStatus.WAITING_IN_TARGET)
+        if (_status is UnitStatus.WAITING_IN_HOME or UnitStatus.WAITING_IN_TARGET)
             StatusIsChanged?.Invoke();
         HandleMovement(deltaTime);
+        if (IsResting)
+            PauseUpdates();
     }
+
+    /// <summary>
+    /// On its way but still without a route (its home's beat gives it one), ring empty: its frames
+    /// would do nothing, so they stop until a route, a ring or another status wakes it.
+    /// </summary>
+    private bool IsResting =>
+        _path is null && _timer <= 0 && _status is UnitStatus.GO_TO_TARGET or UnitStatus.GO_HOME && (circleProgressBar is null || _shownFill == 0);
 
     /// <summary>The ring's holder is shown only while the ring has something to show.</summary>
     private void ShowRing(float fill)
