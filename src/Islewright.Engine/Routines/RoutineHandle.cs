@@ -17,6 +17,9 @@ public sealed class RoutineHandle : YieldInstruction
     internal Func<bool>? Until;
     internal RoutineHandle? Awaited;
 
+    /// <summary>The next routine asleep in the same slot of the scheduler's wheel.</summary>
+    internal RoutineHandle? NextSleeper;
+
     /// <summary>Routines waiting for this one to end; made on first need.</summary>
     internal List<RoutineHandle>? Waiters;
 

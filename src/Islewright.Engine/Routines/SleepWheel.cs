@@ -5,6 +5,8 @@ namespace Islewright.Engine.Routines;
 /// only at the slots its time has reached, so it costs what wakes, not a reordering of everything
 /// asleep. Wakes further off than the wheel reaches wait in a side list until they come near.
 /// Routines stopped while asleep stay filed until their slot comes round, and are dropped there.
+/// A slot is a chain through the sleepers' handles: many routines often sleep to the same moment
+/// (every building's two-second beat), and a chain holds any number of them without growing a list.
 /// </summary>
 internal sealed class SleepWheel
 {
@@ -13,7 +15,7 @@ internal sealed class SleepWheel
     /// <summary>A power of two: sixteen seconds ahead.</summary>
     private const int SlotCount = 1024;
 
-    private readonly List<RoutineHandle>?[] _slots = new List<RoutineHandle>?[SlotCount];
+    private readonly RoutineHandle?[] _slots = new RoutineHandle?[SlotCount];
     private readonly List<RoutineHandle> _far = [];
     private double _farSoonest = double.PositiveInfinity;
 
@@ -30,7 +32,7 @@ internal sealed class SleepWheel
             _farSoonest = Math.Min(_farSoonest, h.ResumeAt);
             return;
         }
-        (_slots[slot & (SlotCount - 1)] ??= []).Add(h);
+        File(h, slot);
     }
 
     /// <summary>Moves every live sleeper whose wake time is at most <paramref name="until"/> into <paramref name="woke"/>.</summary>
@@ -41,33 +43,29 @@ internal sealed class SleepWheel
         var whole = Math.Min(last - _next, SlotCount);
         for (var s = _next; s < _next + whole; s++)
         {
-            if (_slots[s & (SlotCount - 1)] is { Count: > 0 } list)
+            ref var first = ref _slots[s & (SlotCount - 1)];
+            for (var h = first; h is not null; h = Unchain(h))
             {
-                foreach (var h in list)
-                {
-                    if (!h.IsDone)
-                        woke.Add(h);
-                }
-                list.Clear();
+                if (!h.IsDone)
+                    woke.Add(h);
             }
+            first = null;
         }
-        if (whole < SlotCount && _slots[last & (SlotCount - 1)] is { Count: > 0 } edge)
-            TakeDueFrom(edge, until, woke);
+        if (whole < SlotCount)
+            TakeDueFrom(ref _slots[last & (SlotCount - 1)], until, woke);
         _next = last;
-        if (_farSoonest <= until || SlotOf(_farSoonest) - _next < SlotCount)
+        if (_far.Count > 0 && (_farSoonest <= until || SlotOf(_farSoonest) - _next < SlotCount))
             Refile(until, woke);
     }
 
     /// <summary>Every sleeper, stopped or not, for the scheduler's tear-down; the wheel is left empty.</summary>
     public void Clear(Action<RoutineHandle> each)
     {
-        foreach (var list in _slots)
+        for (var i = 0; i < SlotCount; i++)
         {
-            if (list is null)
-                continue;
-            foreach (var h in list)
+            for (var h = _slots[i]; h is not null; h = Unchain(h))
                 each(h);
-            list.Clear();
+            _slots[i] = null;
         }
         foreach (var h in _far)
             each(h);
@@ -76,6 +74,43 @@ internal sealed class SleepWheel
     }
 
     private static long SlotOf(double at) => (long)Math.Floor(at * SlotsPerSecond);
+
+    private void File(RoutineHandle h, long slot)
+    {
+        ref var first = ref _slots[slot & (SlotCount - 1)];
+        h.NextSleeper = first;
+        first = h;
+    }
+
+    /// <summary>The next sleeper of the chain; the handle leaves the chain.</summary>
+    private static RoutineHandle? Unchain(RoutineHandle h)
+    {
+        var next = h.NextSleeper;
+        h.NextSleeper = null;
+        return next;
+    }
+
+    /// <summary>The due sleepers of a chain wake; the others stay chained.</summary>
+    private static void TakeDueFrom(ref RoutineHandle? first, double until, List<RoutineHandle> woke)
+    {
+        RoutineHandle? kept = null;
+        for (var h = first; h is not null;)
+        {
+            var next = Unchain(h);
+            if (h.ResumeAt <= until)
+            {
+                if (!h.IsDone)
+                    woke.Add(h);
+            }
+            else if (!h.IsDone)
+            {
+                h.NextSleeper = kept;
+                kept = h;
+            }
+            h = next;
+        }
+        first = kept;
+    }
 
     private static void TakeDueFrom(List<RoutineHandle> list, double until, List<RoutineHandle> woke)
     {
@@ -104,7 +139,7 @@ internal sealed class SleepWheel
             var h = _far[i];
             if (SlotOf(h.ResumeAt) - _next < SlotCount)
             {
-                (_slots[SlotOf(h.ResumeAt) & (SlotCount - 1)] ??= []).Add(h);
+                File(h, SlotOf(h.ResumeAt));
                 continue;
             }
             _far[kept++] = h;
