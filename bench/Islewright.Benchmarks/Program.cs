@@ -16,6 +16,8 @@ if (args is ["settle", var settleFolder])
 }
 if (args is ["save-cost", ..])
     return Islewright.Benchmarks.SaveCost.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 2000);
+if (args is ["start-cost", ..])
+    return Islewright.Benchmarks.SaveCost.RunStart(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 2000);
 if (args is ["soak", ..])
     return Islewright.Benchmarks.FullIslandSoak.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 6);
 if (args is ["balance", ..])

@@ -1,3 +1,4 @@
+using System.Text;
 using Islewright.Game.Production;
 using Islewright.Game.Ui.BuildingPanels;
 using static Islewright.Game.Economy.KindRow;
@@ -51,6 +52,17 @@ public static class KindCatalogue
 
     /// <summary>The kind with this key, or none.</summary>
     public static KindRow? ForKey(string stringKey) => Rows.Find(row => row.stringKey == stringKey);
+
+    /// <summary>The key of the kind whose key has these ASCII bytes, or none.</summary>
+    public static string? KeyOf(ReadOnlySpan<byte> ascii)
+    {
+        foreach (var row in Rows)
+        {
+            if (row.stringKey.Length == ascii.Length && Ascii.Equals(ascii, row.stringKey))
+                return row.stringKey;
+        }
+        return null;
+    }
 
     /// <summary>The row of a record class.</summary>
     public static KindRow RowOf(Type recordType) =>

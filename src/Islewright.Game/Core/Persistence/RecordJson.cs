@@ -62,15 +62,28 @@ internal static class RecordJson
         }
     }
 
-    /// <summary>The same, from the file's bytes as they are.</summary>
+    /// <summary>
+    /// The same, from the file's bytes as they are. Lists the game writes by the thousand are taken
+    /// straight from their bytes when they are exactly in its form; a record that then fails is read
+    /// again token by token, so what is wrong is named with its place in the file as always.
+    /// </summary>
     public static string? TryRead<TRecord>(RecordFields<TRecord> fields, TRecord record, ReadOnlySpan<byte> utf8, out RecordShape shape)
     {
         shape = RecordShape.Exact;
         if (utf8.Length > MaxTextLength)
             return $"it is {utf8.Length} bytes long, more than a record can be";
+        var problem = TryRead(fields, record, utf8, takesWrittenLists: true, out shape, out var tookWrittenList);
+        return problem is null || !tookWrittenList ? problem : TryRead(fields, record, utf8, takesWrittenLists: false, out shape, out _);
+    }
+
+    internal static string? TryRead<TRecord>(RecordFields<TRecord> fields, TRecord record, ReadOnlySpan<byte> utf8, bool takesWrittenLists,
+        out RecordShape shape, out bool tookWrittenList)
+    {
+        shape = RecordShape.Exact;
+        RecordReader reader = default;
         try
         {
-            var reader = new RecordReader(utf8);
+            reader = new RecordReader(utf8, takesWrittenLists);
             fields.Read(ref reader, record);
             reader.End();
             shape = new RecordShape(reader.Reordered, reader.Missing);
@@ -87,6 +100,10 @@ internal static class RecordJson
         catch (InvalidOperationException e)
         {
             return "it is not valid JSON: " + e.Message;
+        }
+        finally
+        {
+            tookWrittenList = reader.TookWrittenList;
         }
     }
 }

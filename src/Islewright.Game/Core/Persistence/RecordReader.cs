@@ -11,8 +11,13 @@ namespace Islewright.Game.Core;
 /// </summary>
 internal ref struct RecordReader
 {
+    private readonly ReadOnlySpan<byte> _text;
+    private readonly bool _takesWrittenLists;
     private Utf8JsonReader _json;
     private ReadOnlySpan<byte> _field;
+
+    // Where the JSON reader's bytes begin in the text: past a list taken from its bytes, it reads on from there.
+    private int _offset;
 
     private List<string>? _missing;
 
@@ -25,14 +30,45 @@ internal ref struct RecordReader
     /// </summary>
     public readonly IReadOnlyList<string> Missing => _missing ?? (IReadOnlyList<string>)[];
 
-    public RecordReader(ReadOnlySpan<byte> utf8)
+    /// <param name="takesWrittenLists">Whether lists may be taken straight from their bytes (see <see cref="WrittenList"/>).</param>
+    public RecordReader(ReadOnlySpan<byte> utf8, bool takesWrittenLists = false)
     {
+        _text = utf8;
+        _takesWrittenLists = takesWrittenLists;
         _json = new Utf8JsonReader(utf8, new JsonReaderOptions { MaxDepth = 16 });
         _field = default;
+        _offset = 0;
         _missing = null;
         Reordered = false;
+        TookWrittenList = false;
         Advance();
     }
+
+    /// <summary>Set once a list was taken from its bytes: the JSON reader's own messages count their places from past it.</summary>
+    public bool TookWrittenList { get; private set; }
+
+    /// <summary>
+    /// On a list's opening bracket, the bytes after it, for a reader of the exact form the game writes
+    /// (see <see cref="WrittenBytes"/>); empty when the list is to be read token by token.
+    /// </summary>
+    public readonly ReadOnlySpan<byte> WrittenList => _takesWrittenLists && _json.TokenType == JsonTokenType.StartArray
+        ? _text[(_offset + (int)_json.BytesConsumed)..]
+        : default;
+
+    /// <summary>After a list was taken from <see cref="WrittenList"/>: goes on from its closing bracket, that many bytes on.</summary>
+    public void SkipWrittenList(int closing)
+    {
+        var at = _offset + (int)_json.BytesConsumed + closing;
+        _json = new Utf8JsonReader(_text[at..], isFinalBlock: true, _json.CurrentState);
+        _offset = at;
+        TookWrittenList = true;
+        Advance();
+        if (_json.TokenType != JsonTokenType.EndArray)
+            throw Fail("should end the list");
+    }
+
+    /// <summary>Where the current token starts in the text.</summary>
+    private readonly long At => _offset + _json.TokenStartIndex;
 
     public void MarkReordered() => Reordered = true;
 
@@ -104,7 +140,7 @@ internal ref struct RecordReader
         (_missing ??= []).Add(key);
     }
 
-    private readonly RecordFormatException MissingKey(string key) => new($"'{key}' is missing, at byte {_json.TokenStartIndex}");
+    private readonly RecordFormatException MissingKey(string key) => new($"'{key}' is missing, at byte {At}");
 
     /// <summary>After the record: nothing but white space may follow.</summary>
     public void End()
@@ -131,7 +167,7 @@ internal ref struct RecordReader
     /// exponent. Both the digits and the power of ten are exact floats then, so one division gives
     /// the correctly rounded value, the same as the full parser, many times faster.
     /// </summary>
-    private static bool TryShortDecimal(ReadOnlySpan<byte> text, out float value)
+    internal static bool TryShortDecimal(ReadOnlySpan<byte> text, out float value)
     {
         value = 0;
         var at = text.Length > 0 && text[0] == '-' ? 1 : 0;
@@ -236,7 +272,7 @@ internal ref struct RecordReader
             ? $" (found {_json.TokenType.ToString().ToLowerInvariant()} {Shorten(Encoding.UTF8.GetString(_json.ValueSpan))})"
             : $" (found {_json.TokenType})";
         var field = _field.IsEmpty ? "the record" : $"'{Encoding.UTF8.GetString(_field)}'";
-        return new RecordFormatException($"{field} {what}{found}, at byte {_json.TokenStartIndex}");
+        return new RecordFormatException($"{field} {what}{found}, at byte {At}");
     }
 
     private static string Shorten(string text) => text.Length <= 40 ? text : text[..40] + "…";

@@ -27,11 +27,24 @@ public readonly record struct SerializableVector3(float x, float y, float z)
         json.Append("}"u8);
     }
 
+    /// <summary>Stored points are the path points of cells, so they lie on the map: from 0 to just short of its far edge.</summary>
+    private static readonly float OnTheMap = MathF.BitDecrement(TileCoord.MapSide);
+
+    /// <summary>A point in exactly the form <see cref="Format"/> writes, with short decimals (see <see cref="WrittenBytes"/>).</summary>
+    internal static bool TryTake(ref WrittenBytes bytes, out SerializableVector3 point)
+    {
+        point = default;
+        if (!bytes.Take("{\"x\":"u8) || !bytes.Decimal(0, OnTheMap, out var x)
+            || !bytes.Take(",\"y\":"u8) || !bytes.Decimal(0, OnTheMap, out var y)
+            || !bytes.Take(",\"z\":"u8) || !bytes.Decimal(float.MinValue, float.MaxValue, out var z)
+            || !bytes.Take((byte)'}'))
+            return false;
+        point = new SerializableVector3(x, y, z);
+        return true;
+    }
+
     private sealed class VectorCodec : IValueCodec<SerializableVector3>
     {
-        /// <summary>Stored points are the path points of cells, so they lie on the map: from 0 to just short of its far edge.</summary>
-        private static readonly float OnTheMap = MathF.BitDecrement(TileCoord.MapSide);
-
         private static readonly string[] Keys = ["x", "y", "z"];
 
         public void Write(Utf8JsonWriter writer, SerializableVector3 value)

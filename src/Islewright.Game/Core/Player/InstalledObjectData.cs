@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Text;
 using System.Text.Json;
 
 namespace Islewright.Game.Core;
@@ -19,6 +20,78 @@ public sealed class InstalledObjectData
     /// are read and written by hand rather than through a field list.
     /// </summary>
     internal static readonly IValueCodec<InstalledObjectData> Codec = new InstalledObjectCodec();
+
+    /// <summary>A list of at most maxCount placed objects, taken straight from its bytes when they are as the game writes them.</summary>
+    internal static IValueCodec<List<InstalledObjectData>> ListCodec(int maxCount) => new InstalledObjectList(maxCount);
+
+    private sealed class InstalledObjectList(int maxCount) : IValueCodec<List<InstalledObjectData>>
+    {
+        private readonly IValueCodec<List<InstalledObjectData>> _tokenByToken = Codecs.List(Codec, maxCount);
+
+        public void Write(Utf8JsonWriter writer, List<InstalledObjectData> value) => _tokenByToken.Write(writer, value);
+
+        public List<InstalledObjectData> Read(ref RecordReader reader)
+        {
+            if (TryTake(reader.WrittenList, out var closing) is not { } list)
+                return _tokenByToken.Read(ref reader);
+            reader.SkipWrittenList(closing);
+            return list;
+        }
+
+        /// <summary>The objects in the form <see cref="InstalledObjectCodec.Write"/> gives them, up to the list's closing bracket; else null.</summary>
+        private List<InstalledObjectData>? TryTake(ReadOnlySpan<byte> afterBracket, out int closing)
+        {
+            closing = 0;
+            if (afterBracket.IsEmpty)
+                return null;
+            var bytes = new WrittenBytes(afterBracket);
+            var list = new List<InstalledObjectData>();
+            if (!bytes.Take((byte)']'))
+            {
+                string? key = null; // mostly the kind of the object before: roads in a row
+                do
+                {
+                    if (list.Count == maxCount || TryTake(ref bytes, ref key) is not { } placed)
+                        return null;
+                    list.Add(placed);
+                }
+                while (bytes.Take((byte)','));
+                if (!bytes.Take((byte)']'))
+                    return null;
+            }
+            closing = bytes.At - 1;
+            return list;
+        }
+
+        private static InstalledObjectData? TryTake(ref WrittenBytes bytes, ref string? key)
+        {
+            var placed = new InstalledObjectData();
+            if (!bytes.Take("{\"X\":"u8) || !bytes.Whole(TileCoord.MapSide - 1, out placed.X)
+                || !bytes.Take(",\"Y\":"u8) || !bytes.Whole(TileCoord.MapSide - 1, out placed.Y)
+                || !bytes.Take(",\"checkpoints\":["u8))
+                return null;
+            if (!bytes.Take((byte)']'))
+            {
+                do
+                {
+                    if (placed.checkpoints.Count == MaxCheckpoints || !SerializableVector3.TryTake(ref bytes, out var point))
+                        return null;
+                    placed.checkpoints.Add(point);
+                }
+                while (bytes.Take((byte)','));
+                if (!bytes.Take((byte)']'))
+                    return null;
+            }
+            if (!bytes.Take(",\"KEY\":"u8) || !bytes.PlainText(out var written) || !bytes.Take((byte)'}'))
+                return null;
+            if (key is null || !Ascii.Equals(written, key))
+                key = Economy.KindCatalogue.KeyOf(written);
+            if (key is null)
+                return null;
+            placed.KEY = key;
+            return placed;
+        }
+    }
 
     private sealed class InstalledObjectCodec : IValueCodec<InstalledObjectData>
     {

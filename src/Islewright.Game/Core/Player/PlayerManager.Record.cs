@@ -25,7 +25,7 @@ public sealed partial class PlayerManager
         .Add("smallestCostOnUpdatePanel", p => p.smallestCostOnUpdatePanel, (p, v) => p.smallestCostOnUpdatePanel = v, Codecs.DoubleFrom(-1))
         .Add("smallestCostOnUnlockPanel", p => p.smallestCostOnUnlockPanel, (p, v) => p.smallestCostOnUnlockPanel = v, Codecs.Double)
         .Enum("typeOfCurrencyForNotificationToUnlock", p => p.typeOfCurrencyForNotificationToUnlock, (p, v) => p.typeOfCurrencyForNotificationToUnlock = v)
-        .Add("installedObjects", p => p.installedObjects, (p, v) => p.installedObjects = v, Codecs.List(InstalledObjectData.Codec, MaxListLength))
+        .Add("installedObjects", p => p.installedObjects, (p, v) => p.installedObjects = v, InstalledObjectData.ListCodec(MaxListLength))
         .Add("tilesWithDeletedObstacle", p => p.tilesWithDeletedObstacle, (p, v) => p.tilesWithDeletedObstacle = v, Codecs.List(TileCoord.Codec, MaxListLength))
         .Add("hasUnlockedPanelElements", p => p.hasUnlockedPanelElements, (p, v) => p.hasUnlockedPanelElements = v, Codecs.List(Codecs.Bool, MaxListLength))
         .Add("hasQuestPassed", p => p.hasQuestPassed, (p, v) => p.hasQuestPassed = v, Codecs.List(Codecs.Bool, MaxListLength))
