@@ -18,7 +18,7 @@ public sealed partial class RecordFiles
     private OrderedDictionary<string, byte[]>? _unfinished;
 
     /// <summary>Whether writes are being held back: gathered for a change, or joined to an unfinished journal.</summary>
-    public bool IsHoldingWrites => _gathering is not null || _unfinished is not null;
+    public bool IsHoldingWrites => _gathering is not null || _unfinished is not null || _batch is not null;
 
     /// <summary>
     /// Runs the change with every record write it makes gathered, then puts them on disk together.
@@ -28,23 +28,28 @@ public sealed partial class RecordFiles
     public WriteResult WriteTogether(Action change)
     {
         ArgumentNullException.ThrowIfNull(change);
-        if (_gathering is not null)
+        if (_gathering is not null || _batch is not null)
             throw new InvalidOperationException("Writes are already being gathered");
-        _gathering = new OrderedDictionary<string, byte[]>(StringComparer.Ordinal);
-        OrderedDictionary<string, byte[]> gathered;
-        try
-        {
-            change();
-        }
-        finally
-        {
-            gathered = _gathering;
-            _gathering = null;
-        }
+        var gathered = Gather(ref _gathering, change);
         _unfinished ??= new OrderedDictionary<string, byte[]>(StringComparer.Ordinal);
         foreach (var (name, bytes) in gathered)
             _unfinished[name] = bytes;
         return FinishJournal();
+    }
+
+    /// <summary>Runs the change with the writes it makes kept in a fresh slot (see <see cref="Hold"/>); what was kept.</summary>
+    private static OrderedDictionary<string, byte[]> Gather(ref OrderedDictionary<string, byte[]>? slot, Action change)
+    {
+        slot = new OrderedDictionary<string, byte[]>(StringComparer.Ordinal);
+        try
+        {
+            change();
+            return slot;
+        }
+        finally
+        {
+            slot = null;
+        }
     }
 
     /// <summary>
@@ -75,7 +80,7 @@ public sealed partial class RecordFiles
         FinishJournal();
     }
 
-    /// <summary>A write while writes are held back: gathered, or joined to the unfinished journal, which is tried again.</summary>
+    /// <summary>A write while writes are held back: gathered, joined to the unfinished journal (which is tried again), or kept for the batch.</summary>
     private WriteResult Hold(string name, ReadOnlySpan<byte> utf8)
     {
         PathsOf(name); // a name that is not a plain file name throws here, as for any write
@@ -84,8 +89,13 @@ public sealed partial class RecordFiles
             gathering[name] = utf8.ToArray();
             return WriteResult.Ok;
         }
-        _unfinished![name] = utf8.ToArray();
-        return FinishJournal();
+        if (_unfinished is { } unfinished)
+        {
+            unfinished[name] = utf8.ToArray();
+            return FinishJournal();
+        }
+        _batch![name] = utf8.ToArray();
+        return WriteResult.Ok;
     }
 
     private WriteResult FinishJournal()

@@ -32,21 +32,63 @@ public sealed partial class RecordFiles
     private WriteResult WriteNow(string name, ReadOnlySpan<byte> utf8)
     {
         var paths = PathsOf(name);
+        var result = Finish(name, paths, Prepare(paths, utf8), out var renamed);
+        AfterWrites(renamed, result.Success);
+        return result;
+    }
+
+    /// <summary>After a rename the folder is flushed (see <see cref="FlushFolderAfterRename"/>); a file left as it was still makes a flush owed from before.</summary>
+    private void AfterWrites(bool renamed, bool succeeded)
+    {
+        if (renamed)
+            FlushFolderAfterRename();
+        else if (succeeded)
+            FlushOwedFolderAfterSpacing();
+    }
+
+    /// <summary>A write up to the rename: whether it changes the file, whether there was one, or why it failed.</summary>
+    private readonly record struct Prepared(bool Changes, bool HadMain, string? Problem = null);
+
+    /// <summary>
+    /// The bytes in "name.tmp", flushed and read back equal; nothing when the main file already
+    /// holds them. Touches only the record's own files and logs nothing, so records may be
+    /// prepared side by side.
+    /// </summary>
+    private static Prepared Prepare(RecordPaths paths, ReadOnlySpan<byte> utf8)
+    {
         try
         {
             var hasMain = File.Exists(paths.Main);
             if (hasMain && SafeHasContent(paths.Main, utf8))
-            {
-                FlushOwedFolderAfterSpacing();
-                return WriteResult.Ok;
-            }
+                return new Prepared(Changes: false, HadMain: true);
             WriteToDisk(paths.Temp, utf8);
-            if (!HasContent(paths.Temp, utf8))
-                return Fail(name, "the file read back differs from what was written", paths.Temp);
-            if (hasMain)
+            return HasContent(paths.Temp, utf8)
+                ? new Prepared(Changes: true, hasMain)
+                : new Prepared(Changes: true, hasMain, "the file read back differs from what was written");
+        }
+        catch (Exception e) when (IoErrors.IsIo(e))
+        {
+            return new Prepared(Changes: true, HadMain: false, IoErrors.Describe(e, paths.Main, paths.Temp));
+        }
+    }
+
+    /// <summary>
+    /// After <see cref="Prepare"/>: the temporary file becomes the main file and the old main file
+    /// the newest good copy. The rename is safe from a power cut only once the folder is flushed.
+    /// </summary>
+    private WriteResult Finish(string name, RecordPaths paths, Prepared prepared, out bool renamed)
+    {
+        renamed = false;
+        if (prepared.Problem is not null)
+            return Fail(name, prepared.Problem, paths.Temp);
+        if (!prepared.Changes)
+            return WriteResult.Ok;
+        try
+        {
+            if (prepared.HadMain)
                 KeepGoodCopies(name, paths);
             File.Move(paths.Temp, paths.Main, overwrite: true);
-            FlushFolderAfterRename();
+            renamed = true;
             return WriteResult.Ok;
         }
         catch (Exception e) when (IoErrors.IsIo(e))

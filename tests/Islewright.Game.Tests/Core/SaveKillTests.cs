@@ -1,6 +1,8 @@
 using Islewright.Engine.Randomness;
 using Islewright.Engine.Storage;
+using Islewright.Engine.Timing;
 using Islewright.Game.Core;
+using Islewright.Game.Economy;
 using Xunit.Abstractions;
 
 namespace Islewright.Game.Tests.Core;
@@ -41,6 +43,107 @@ public sealed class SaveKillTests(ITestOutputHelper output) : IDisposable
         }
         output.WriteLine($"{Kills} kills, {killedWhileSaving} of them after the child had saved, {readFromACopy} starts read a good copy");
         Assert.True(killedWhileSaving > Kills / 2, $"only {killedWhileSaving} of {Kills} kills came while the child was saving");
+    }
+
+    [Fact]
+    public void AKillWhileANewGameWritesItsKindRecordsLeavesEachWholeOrAbsentAndTheNextStartMakesTheRest()
+    {
+        Dictionary<string, string> fresh;
+        using (var first = new IslandBed())
+        {
+            DataManager.Verify();
+            fresh = KindCatalogue.CreateOrder.ToDictionary(k => k.fileName, k => File.ReadAllText(first.FileAt(k.fileName)));
+        }
+        // The child writes its kind records last before it is ready: kills from a third of that time on come around them.
+        var wall = new SystemClock();
+        var started = wall.UtcNow;
+        using (var timed = SaveKiller.Start(_folder.FolderPath))
+            Assert.True(timed.WaitFor(line => line.StartsWith("ready", StringComparison.Ordinal)), "the child did not start");
+        var ready = (int)(wall.UtcNow - started).TotalMilliseconds;
+        var random = new GameRandom(20261225);
+        var (beforeReady, cutShort) = (0, 0);
+        for (var round = 1; round <= 16; round++)
+        {
+            using var folder = new TestBed();
+            using (var child = SaveKiller.Start(folder.FolderPath))
+            {
+                Thread.Sleep(random.Range(ready / 3, ready));
+                beforeReady += child.KillAndTakeLastLine(line => line.StartsWith("ready", StringComparison.Ordinal)) is null ? 1 : 0;
+            }
+            var kinds = fresh.Keys.Count(name => File.Exists(Path.Combine(folder.FolderPath, name)));
+            var kindsBegun = fresh.Keys.Any(name => File.Exists(Path.Combine(folder.FolderPath, name + ".tmp")));
+            cutShort += kinds is > 0 and < 26 || (kinds == 0 && kindsBegun) ? 1 : 0;
+
+            using var next = new IslandBed(folder.FolderPath);
+            DataManager.Verify();
+
+            Assert.DoesNotContain(next.Bed.Lines.Lines, l => l.Message.Contains("is damaged", StringComparison.Ordinal));
+            Assert.Empty(Directory.GetFiles(folder.FolderPath, "*.corrupt-*"));
+            // Once ready, the child raises the solar record's level in its saves.
+            foreach (var (name, text) in fresh.Where(r => r.Key != SolarData.FileName))
+                Assert.Equal(text, File.ReadAllText(next.FileAt(name)));
+        }
+        output.WriteLine($"16 kills {ready / 3}-{ready} ms after the start: {beforeReady} before the child was ready, {cutShort} in the middle of its kind records");
+        Assert.True(beforeReady > 0, "every kill came after the child was ready");
+    }
+
+    [Fact]
+    public void ANewGamesKindRecordsAreEachFlushedBeforeTheirRenameAndTheFolderOnceAfterTheLast()
+    {
+        if (!OperatingSystem.IsLinux() || !File.Exists("/usr/bin/strace"))
+            return; // the calls are watched with strace
+        var calls = Traced(child => Assert.True(child.WaitFor(line => line.StartsWith("ready", StringComparison.Ordinal)), "the child did not start"));
+        var folder = _folder.FolderPath;
+
+        int Index(Func<(string Thread, string Call), bool> match, int from = 0) =>
+            Enumerable.Range(from, calls.Count - from).FirstOrDefault(i => match(calls[i]), -1);
+        var lastRename = 0;
+        foreach (var kind in KindCatalogue.CreateOrder)
+        {
+            var temp = $"\"{folder}/{kind.fileName}.tmp\"";
+            var rename = Index(c => c.Call.StartsWith("rename(" + temp, StringComparison.Ordinal) && c.Call.EndsWith("= 0", StringComparison.Ordinal));
+            var open = Index(c => c.Call.StartsWith("openat(AT_FDCWD, " + temp + ", O_WRONLY", StringComparison.Ordinal));
+            Assert.True(open >= 0 && rename > open, $"{kind.fileName}: no write then rename");
+            var handle = calls[open].Call[(calls[open].Call.LastIndexOf('=') + 2)..];
+            var flush = Index(c => c.Thread == calls[open].Thread && c.Call == $"fsync({handle}) = 0", open);
+            Assert.True(flush > open && flush < rename, $"{kind.fileName} was not flushed before its rename");
+            lastRename = Math.Max(lastRename, rename);
+        }
+        var folderOpens = Enumerable.Range(0, calls.Count).Where(i => calls[i].Call.StartsWith($"openat(AT_FDCWD, \"{folder}\", O_RDONLY", StringComparison.Ordinal)).ToList();
+        var firstRename = Index(c => c.Call.StartsWith($"rename(\"{folder}/", StringComparison.Ordinal));
+        Assert.DoesNotContain(folderOpens, i => i > firstRename && i < lastRename);
+        var nextRename = Index(c => c.Call.StartsWith("rename(", StringComparison.Ordinal), lastRename + 1);
+        var folderOpen = folderOpens.First(i => i > lastRename);
+        Assert.True(folderOpen < nextRename, "the folder was not flushed before the next record's write");
+        var folderHandle = calls[folderOpen].Call[(calls[folderOpen].Call.LastIndexOf('=') + 2)..];
+        Assert.True(Index(c => c.Thread == calls[folderOpen].Thread && c.Call == $"fsync({folderHandle}) = 0", folderOpen) > folderOpen, "the folder was not flushed after the last rename");
+    }
+
+    /// <summary>The child's file calls under strace, each with its thread, a call cut in two by another thread's put back together.</summary>
+    private List<(string Thread, string Call)> Traced(Action<SaveKiller> run)
+    {
+        var trace = Path.Combine(_folder.FolderPath, "..", $"trace-{Guid.NewGuid():N}.txt");
+        using (var child = SaveKiller.Start(_folder.FolderPath, wrapper: ["/usr/bin/strace", "-f", "-qq", "-o", trace, "-e", "trace=openat,rename,renameat,renameat2,fsync"]))
+        {
+            run(child);
+            child.Kill();
+        }
+        var lines = File.ReadAllLines(trace);
+        File.Delete(trace);
+        var calls = new List<(string, string)>();
+        var cut = new Dictionary<string, string>();
+        foreach (var line in lines)
+        {
+            var (thread, call) = (line[..line.IndexOf(' ', StringComparison.Ordinal)], line[(line.IndexOf(' ', StringComparison.Ordinal) + 1)..].Trim());
+            if (call.EndsWith("<unfinished ...>", StringComparison.Ordinal))
+                cut[thread] = call[..^"<unfinished ...>".Length].TrimEnd();
+            else if (call.StartsWith("<...", StringComparison.Ordinal) && cut.Remove(thread, out var begun))
+                calls.Add((thread, Spaced(begun + call[(call.IndexOf("resumed>", StringComparison.Ordinal) + "resumed>".Length)..])));
+            else
+                calls.Add((thread, Spaced(call)));
+        }
+        return calls;
+        static string Spaced(string call) => string.Join(' ', call.Split(' ', StringSplitOptions.RemoveEmptyEntries));
     }
 
     [Fact]

@@ -128,6 +128,13 @@ public static class JSONSerializer
         return result;
     }
 
+    /// <summary>Runs the change with the records it saves written as one batch (see <see cref="RecordFiles.WriteBatch"/>), each result shown as a save's.</summary>
+    internal static void SaveAsBatch(Action change)
+    {
+        foreach (var (fileName, result) in GameContext.Loop.Records.WriteBatch(change))
+            SaveProblems.Note(fileName, result);
+    }
+
     /// <summary>Moves aside the copies left that could not be read at all; their new names.</summary>
     private static List<string> SetAsideUnreadable(RecordFiles records, string fileName)
     {

@@ -55,18 +55,25 @@ public sealed partial class PlayerManager
     /// <summary>The record: from its file or newest good copy (written back when its stored form changed), else a fresh one.</summary>
     public static PlayerManager instance => _instance ??= Load() ?? new PlayerManager();
 
-    /// <summary>Makes sure every record exists: a fresh player record in memory when it has no file, and every kind's record.</summary>
+    /// <summary>
+    /// Makes sure every record exists: a fresh player record in memory when it has no file, and
+    /// every kind's record. The kind records a first start makes are written as one batch, so the
+    /// new game's first frame waits on one flush of the disk rather than on two for each record.
+    /// </summary>
     public static void Create()
     {
         if (!JSONSerializer.FileExists(FileName))
             _instance ??= new PlayerManager();
-        foreach (var kind in KindCatalogue.CreateOrder)
+        JSONSerializer.SaveAsBatch(static () =>
         {
-            if (JSONSerializer.FileExists(kind.fileName))
-                kind.instance().ReloadData();
-            else
-                kind.create();
-        }
+            foreach (var kind in KindCatalogue.CreateOrder)
+            {
+                if (JSONSerializer.FileExists(kind.fileName))
+                    kind.instance().ReloadData();
+                else
+                    kind.create();
+            }
+        });
     }
 
     public void ReloadData() => Create();
