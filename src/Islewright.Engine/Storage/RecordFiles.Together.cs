@@ -17,7 +17,7 @@ public sealed partial class RecordFiles
     private OrderedDictionary<string, byte[]>? _gathering;
     private OrderedDictionary<string, byte[]>? _unfinished;
 
-    /// <summary>Whether writes are being held back: gathered for a change, or joined to an unfinished journal.</summary>
+    /// <summary>Whether writes are being held back: gathered for a change or a batch, or joined to an unfinished journal.</summary>
     public bool IsHoldingWrites => _gathering is not null || _unfinished is not null || _batch is not null;
 
     /// <summary>

@@ -58,7 +58,7 @@ public sealed partial class PlayerManager
     /// <summary>
     /// Makes sure every record exists: a fresh player record in memory when it has no file, and
     /// every kind's record. The kind records a first start makes are written as one batch, so the
-    /// new game's first frame waits on one flush of the disk rather than on two for each record.
+    /// new game's first frame waits on the disk about twice, not twice for each record.
     /// </summary>
     public static void Create()
     {
