@@ -24,6 +24,8 @@ public sealed partial class RecordFiles
             return [];
         }
         var kept = Gather(ref _batch, change);
+        if (kept.Count == 0)
+            return [];
         var paths = kept.Keys.Select(PathsOf).ToArray();
         var prepared = new Prepared[paths.Length];
         // Each flush waits on the disk; side by side the disk takes them together.
