@@ -110,8 +110,11 @@ public partial class Unit
     /// On its way but still without a route (its home's beat gives it one), ring empty: its frames
     /// would do nothing, so they stop until a route, a ring or another status wakes it.
     /// </summary>
-    private bool IsResting =>
-        _path is null && _timer <= 0 && _status is UnitStatus.GO_TO_TARGET or UnitStatus.GO_HOME && (circleProgressBar is null || _shownFill == 0);
+    private bool IsResting
+    {
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+        get => _path is null && _timer <= 0 && _status is UnitStatus.GO_TO_TARGET or UnitStatus.GO_HOME && (circleProgressBar is null || _shownFill == 0);
+    }
 
     /// <summary>The ring's holder is shown only while the ring has something to show.</summary>
     private void ShowRing(float fill)
