@@ -56,7 +56,7 @@ public abstract partial class BuildingDataBase
         .Float("_priceToBuyPremium_Value", k => k._priceToBuyPremium_Value, (k, v) => k._priceToBuyPremium_Value = v)
         .Enum("_typeOfCurrencyToPremiumOnTileType", k => k._typeOfCurrencyToPremiumOnTileType, (k, v) => k._typeOfCurrencyToPremiumOnTileType = v)
         .Enum("_tileTypeToPremium", k => k._tileTypeToPremium, (k, v) => k._tileTypeToPremium = v)
-        .Int("_multiplicationPremiumValue", k => k._multiplicationPremiumValue, (k, v) => k._multiplicationPremiumValue = v, 1, 2)
+        .Int("_multiplicationPremiumValue", k => k._multiplicationPremiumValue, (k, v) => k.WriteBoosterFactor(v), 1, 2)
         .Add("_quests", k => k._quests, (k, v) => k._quests = v, Codecs.List(Quest.Codec, MaxQuests))
         .Add("_priceItems", k => k._priceItems, (k, v) => k._priceItems = v, Codecs.List(PriceItem.Codec, MaxPriceItems))
         .Count("_counterOfInstance", k => k._counterOfInstance, (k, v) => k._counterOfInstance = v)

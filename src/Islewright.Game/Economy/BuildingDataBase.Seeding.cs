@@ -17,7 +17,7 @@ public abstract partial class BuildingDataBase
         _performanceLevel = 0;
         _qualityLevel = 0;
         _counterOfInstance = 0;
-        _multiplicationPremiumValue = 1;
+        WriteBoosterFactor(1);
         _quests = [];
         GenerateQuestItems();
         _priceItems = [];
@@ -50,7 +50,19 @@ public abstract partial class BuildingDataBase
     }
 
     /// <summary>The x2 booster's factor; written with the record's next save.</summary>
-    public virtual void UpdateAdBoosterMultiplier(int value) => _multiplicationPremiumValue = value;
+    public virtual void UpdateAdBoosterMultiplier(int value) => WriteBoosterFactor(value);
+
+    /// <summary>
+    /// Writes of any kind's booster factor, counted, so the game manager applies the booster's end
+    /// again only once a factor was written after it.
+    /// </summary>
+    internal static int boosterFactorWrites;
+
+    private void WriteBoosterFactor(int value)
+    {
+        _multiplicationPremiumValue = value;
+        Interlocked.Increment(ref boosterFactorWrites);
+    }
 
     /// <summary>Prestige: the kind starts over from the designer table (its Init saves).</summary>
     public void HardReset() => Init();

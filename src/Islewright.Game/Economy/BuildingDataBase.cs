@@ -105,7 +105,7 @@ public abstract partial class BuildingDataBase
     public virtual float priceToBuyPremium_Value { get => _priceToBuyPremium_Value; set => _priceToBuyPremium_Value = value; }
     public virtual TypeOfCurrency typeOfCurrencyToPremiumOnTileType { get => _typeOfCurrencyToPremiumOnTileType; set => _typeOfCurrencyToPremiumOnTileType = value; }
     public virtual TileType tileTypeToPremium { get => _tileTypeToPremium; set => _tileTypeToPremium = value; }
-    public virtual int multiplicationPremiumValue { get => _multiplicationPremiumValue; set => _multiplicationPremiumValue = value; }
+    public virtual int multiplicationPremiumValue { get => _multiplicationPremiumValue; set => WriteBoosterFactor(value); }
     public virtual List<Quest> quests { get => _quests; set => _quests = value; }
     public virtual List<PriceItem> priceItems { get => _priceItems; set => _priceItems = value; }
     public virtual int counterOfInstance { get => _counterOfInstance; set => _counterOfInstance = value; }

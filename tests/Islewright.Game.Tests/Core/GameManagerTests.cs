@@ -159,6 +159,27 @@ public sealed class GameManagerTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void AnEndedBoosterIsEndedAgainWhenItsStateComesBack(bool flagged, bool factorWritten)
+    {
+        _island.StartIsland();
+        var player = _island.Player;
+        _island.RunFor(1.05);
+        Assert.False(player.isBooster);
+
+        // As a record read back from a save made while the booster ran would leave them.
+        if (flagged)
+            player.isBooster = true;
+        if (factorWritten)
+            SolarData.instance.multiplicationPremiumValue = 2;
+        _island.RunFor(0.05);
+
+        Assert.False(player.isBooster);
+        Assert.Equal(1, SolarData.instance.multiplicationPremiumValue);
+    }
+
+    [Theory]
     [InlineData(8, 0f, false, false)]
     [InlineData(9, 0f, true, false)]
     [InlineData(9, 5f, true, true)]

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Islewright.Engine.Routines;
 using Islewright.Game.Economy;
 
 namespace Islewright.Game.Core;
@@ -19,21 +20,32 @@ public sealed partial class GameManager
         }
     }
 
-    /// <summary>Every frame: ends the x2 booster once its hour (and any added time) has run out.</summary>
+    /// <summary>
+    /// Every frame while the x2 booster runs: ends it once its hour (and any added time) has run out.
+    /// An ended booster is left until it starts again or a kind's factor is written (a record read,
+    /// say), since ending it again would change nothing.
+    /// </summary>
     private IEnumerator BoosterRoutine()
     {
+        var ended = new WaitUntil(BoosterMayNeedEnding);
         while (true)
         {
             secondsLeft = BoosterSecondsLeft();
-            if (secondsLeft <= 0)
+            if (secondsLeft > 0)
             {
-                var player = PlayerManager.instance;
-                player.AdBooster(false);
-                player.isBooster = false;
+                yield return null;
+                continue;
             }
-            yield return null;
+            var player = PlayerManager.instance;
+            player.AdBooster(false);
+            player.isBooster = false;
+            _endedAtFactorWrites = BuildingDataBase.boosterFactorWrites;
+            yield return ended;
         }
     }
+
+    private bool BoosterMayNeedEnding() =>
+        PlayerManager.instance.isBooster || BuildingDataBase.boosterFactorWrites != _endedAtFactorWrites;
 
     /// <summary>Every second: the x2 button's countdown text and the two timers that reveal the offer buttons.</summary>
     private IEnumerator ButtonTimerRoutine()

@@ -43,6 +43,7 @@ public sealed partial class GameManager : SceneObject
     public float startCostPrestige = 2500000;
 
     public float secondsLeft;
+    private int _endedAtFactorWrites;
     public float bonusTimer = 180;
     public float x2Timer = 90;
 
