@@ -96,6 +96,8 @@ public class PanZoomCamera(string? name = null) : SceneObject(name)
 
     private void HandleKeys(InputState input)
     {
+        if (!input.AnyKeyHeld && !input.AnyKeyPressed)
+            return;
         var step = Camera.Size * 1.5f * Loop.Time.DeltaTime;
         var pan = Vector2.Zero;
         if (input.IsKeyHeld(Key.Left))

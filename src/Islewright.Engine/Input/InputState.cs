@@ -38,6 +38,12 @@ public sealed class InputState
 
     public bool IsKeyHeld(Key key) => _held.Contains(key);
 
+    /// <summary>Whether any key went down this frame: most frames none does, and a key watcher can stop there.</summary>
+    public bool AnyKeyPressed => _pressed.Count > 0;
+
+    /// <summary>Whether any key is held this frame.</summary>
+    public bool AnyKeyHeld => _held.Count > 0;
+
     internal void Read(InputFrame frame)
     {
         ScreenWidth = Math.Max(1, frame.ScreenWidth);

@@ -35,7 +35,7 @@ public sealed class Shortcuts : Widget
 
     protected override void Update()
     {
-        if (_covered())
+        if (!Loop.Input.AnyKeyPressed || _covered())
             return;
         foreach (var (key, button, ready) in _keys)
         {
