@@ -14,6 +14,8 @@ public class Canvas : Widget
     private int _sortOrder;
     private CanvasSpace _space;
     private float _unitPixels = 100f;
+    private Vector2 _referenceResolution = new(1280f, 720f);
+    private Vector2 _worldSize = Vector2.One;
 
     public Canvas(string? name = null, CanvasSpace space = CanvasSpace.Screen)
         : base(name) => _space = space;
@@ -23,6 +25,8 @@ public class Canvas : Widget
         get => _space;
         set
         {
+            if (_space != value)
+                LayoutVersion++;
             _space = value;
             if (IsSpawned)
                 Loop.Ui.OrderChanged();
@@ -43,14 +47,28 @@ public class Canvas : Widget
     }
 
     /// <summary>The window size the layout was made for; only its height matters.</summary>
-    public Vector2 ReferenceResolution { get; set; } = new(1280f, 720f);
+    public Vector2 ReferenceResolution
+    {
+        get => _referenceResolution;
+        set => Relay(ref _referenceResolution, value);
+    }
 
-    public Vector2 WorldSize { get; set; } = Vector2.One;
+    public Vector2 WorldSize
+    {
+        get => _worldSize;
+        set => Relay(ref _worldSize, value);
+    }
 
     public float UnitPixels
     {
         get => _unitPixels;
-        set => _unitPixels = Math.Max(0.01f, value);
+        set
+        {
+            var pixels = Math.Max(0.01f, value);
+            if (pixels != _unitPixels)
+                LayoutVersion++;
+            _unitPixels = pixels;
+        }
     }
 
     /// <summary>Screen pixels per canvas pixel this frame.</summary>

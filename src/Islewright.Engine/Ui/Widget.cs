@@ -14,21 +14,48 @@ namespace Islewright.Engine.Ui;
 public partial class Widget : SceneObject
 {
     private float _alpha = 1f;
+    private Vector2 _anchorMin = Vector2.Zero;
+    private Vector2 _anchorMax = Vector2.One;
+    private Vector2 _pivot = Anchor.Center;
+    private Vector2 _anchoredPosition;
+    private Vector2 _size;
+    private Vector2 _slide;
+    private float _zoom = 1f;
 
     public Widget(string? name = null)
         : base(name)
     {
     }
 
-    public Vector2 AnchorMin { get; set; } = Vector2.Zero;
+    public Vector2 AnchorMin
+    {
+        get => _anchorMin;
+        set => Relay(ref _anchorMin, value);
+    }
 
-    public Vector2 AnchorMax { get; set; } = Vector2.One;
+    public Vector2 AnchorMax
+    {
+        get => _anchorMax;
+        set => Relay(ref _anchorMax, value);
+    }
 
-    public Vector2 Pivot { get; set; } = Anchor.Center;
+    public Vector2 Pivot
+    {
+        get => _pivot;
+        set => Relay(ref _pivot, value);
+    }
 
-    public Vector2 AnchoredPosition { get; set; }
+    public Vector2 AnchoredPosition
+    {
+        get => _anchoredPosition;
+        set => Relay(ref _anchoredPosition, value);
+    }
 
-    public Vector2 Size { get; set; }
+    public Vector2 Size
+    {
+        get => _size;
+        set => Relay(ref _size, value);
+    }
 
     /// <summary>Opacity of this widget and everything under it; at 0 none of it draws or takes the pointer.</summary>
     public float Alpha
@@ -41,9 +68,25 @@ public partial class Widget : SceneObject
     public bool CatchesPointer { get; set; }
 
     /// <summary>Set by an animator: a shift in canvas pixels and a scale about the pivot, for this whole subtree.</summary>
-    internal Vector2 Slide { get; set; }
+    internal Vector2 Slide
+    {
+        get => _slide;
+        set => Relay(ref _slide, value);
+    }
 
-    internal float Zoom { get; set; } = 1f;
+    internal float Zoom
+    {
+        get => _zoom;
+        set
+        {
+            if (_zoom != value)
+                LayoutVersion++;
+            _zoom = value;
+        }
+    }
+
+    /// <summary>Grows whenever this widget's own anchors, pivot, position, size, slide or zoom change (a canvas's own inputs too).</summary>
+    internal int LayoutVersion { get; private protected set; }
 
     /// <summary>Both anchors at one point of the parent, the pivot there too unless given.</summary>
     public void Place(Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
@@ -137,6 +180,13 @@ public partial class Widget : SceneObject
             }
             return null;
         }
+    }
+
+    private protected void Relay(ref Vector2 field, Vector2 value)
+    {
+        if (field != value)
+            LayoutVersion++;
+        field = value;
     }
 
     /// <summary>The rectangle inside the parent's rectangle; scale becomes the scale of the children.</summary>

@@ -18,6 +18,7 @@ public sealed class DynamiGridGroup : Widget
     private Vector2 _laidSize = new(-1f);
     private int _laidRow;
     private int _laidCount;
+    private readonly LayoutWatch _watch = new();
 
     public DynamiGridGroup(string? name = null)
         : base(name)
@@ -31,7 +32,8 @@ public sealed class DynamiGridGroup : Widget
 
     protected override void Update()
     {
-        if (CanvasSize() != _laidSize || row != _laidRow || CountActive() != _laidCount)
+        // The size is worked out again only when the layout above could have changed it.
+        if ((_watch.Moved(this) && CanvasSize() != _laidSize) || row != _laidRow || CountActive() != _laidCount)
             Recalculate();
     }
 

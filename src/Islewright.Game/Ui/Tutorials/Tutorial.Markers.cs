@@ -15,6 +15,15 @@ public sealed partial class Tutorial
     private float _bob;
     private MainPanelPopup? _popup;
 
+    // The tutorial's own rectangle and scale and its targets', kept while their layout stays put.
+    private readonly LayoutWatch _rootWatch = new();
+    private readonly LayoutWatch _fingerWatch = new();
+    private readonly LayoutWatch _placeWatch = new();
+    private UiRect _root;
+    private float _scale;
+    private UiRect _fingerRect;
+    private UiRect _placeRect;
+
     /// <summary>Status true shows the button and lets it take presses; false makes it transparent and lets presses through.</summary>
     public void SetVisibleButton(TutorialButton which, bool status)
     {
@@ -69,10 +78,11 @@ public sealed partial class Tutorial
     /// <summary>The finger and the lit place follow their targets, wherever the window's shape puts them.</summary>
     private void FollowTargets()
     {
-        var root = ScreenRect;
-        var scale = CanvasScale();
+        if (_rootWatch.Moved(this))
+            (_root, _scale) = (ScreenRect, CanvasScale());
+        var (root, scale) = (_root, _scale);
         PlaceBox(root.Height > root.Width);
-        if (finger.ActiveSelf && TargetOnScreen(_fingerTarget) is { } target)
+        if (finger.ActiveSelf && TargetOnScreen(_fingerTarget, _fingerWatch, ref _fingerRect) is { } target)
         {
             _bob = (_bob + (Loop.Time.DeltaTime * 4f)) % MathF.Tau;
             var tip = new Vector2(target.Center.X, target.Center.Y + (target.Height * 0.25f));
@@ -81,7 +91,7 @@ public sealed partial class Tutorial
         }
         if (blackFog.ActiveSelf)
         {
-            UiRect? hole = TargetOnScreen(_placeTarget) is { } lit
+            UiRect? hole = TargetOnScreen(_placeTarget, _placeWatch, ref _placeRect) is { } lit
                 ? new UiRect((lit.Position - root.Position) / scale, lit.Size / scale)
                 : null;
             blackFog.Around(hole, root.Size / scale);
@@ -108,13 +118,22 @@ public sealed partial class Tutorial
     /// <summary>Where the target is on the screen now; none while it is gone or hidden.</summary>
     private UiRect? TargetOnScreen(SceneObject? target)
     {
+        var rect = default(UiRect);
+        return TargetOnScreen(target, null, ref rect);
+    }
+
+    /// <summary>The same, with a widget's rectangle laid out again only when the watch sees its layout move.</summary>
+    private UiRect? TargetOnScreen(SceneObject? target, LayoutWatch? watch, ref UiRect laid)
+    {
         switch (target)
         {
             case Harbor { IsDestroyed: false } harbor:
                 var at = Loop.Camera.WorldToScreen(new Vector2(harbor.Position.X, harbor.Position.Y));
                 return new UiRect(at.X - 1f, at.Y - 1f, 2f, 2f);
             case Widget { IsVisible: true } widget:
-                return widget.ScreenRect;
+                if (watch?.Moved(widget) != false)
+                    laid = widget.ScreenRect;
+                return laid;
             default:
                 return null;
         }
