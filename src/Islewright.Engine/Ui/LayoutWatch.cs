@@ -24,7 +24,7 @@ public sealed class LayoutWatch
         Canvas? canvas = null;
         for (var w = widget; w != null; w = w.ParentWidget)
         {
-            if (w is ScrollView && count > 0)
+            if (w.ScrollsChildren && count > 0)
                 moved = true;
             if (count == _chain.Length)
             {
@@ -38,9 +38,9 @@ public sealed class LayoutWatch
                 moved = true;
             }
             count++;
-            if (w is Canvas found)
+            if (w.IsCanvas)
             {
-                canvas = found;
+                canvas = (Canvas)w;
                 break;
             }
         }
@@ -49,26 +49,35 @@ public sealed class LayoutWatch
             _count = count;
             moved = true;
         }
-        var view = View.Of(canvas);
-        if (view != _view)
-        {
-            _view = view;
-            moved = true;
-        }
-        return moved;
+        return LookAtView(canvas) || moved;
     }
 
     /// <summary>What a canvas's rectangle and scale are made from besides its widgets: the window, and for a world canvas the camera and its place.</summary>
-    private readonly record struct View(bool Spawned, int Width, int Height, Vector2 Camera, float Size, Vector3 At)
+    private bool LookAtView(Canvas? canvas)
     {
-        public static View Of(Canvas? canvas)
+        var view = new View();
+        if (canvas is { IsSpawned: true })
         {
-            if (canvas is not { IsSpawned: true })
-                return default;
             var camera = canvas.Loop.Camera;
-            return canvas.Space == CanvasSpace.World
-                ? new View(true, camera.ScreenWidth, camera.ScreenHeight, camera.Position, camera.Size, canvas.Position)
-                : new View(true, camera.ScreenWidth, camera.ScreenHeight, default, 0f, default);
+            view.Spawned = true;
+            (view.Width, view.Height) = (camera.ScreenWidth, camera.ScreenHeight);
+            if (canvas.Space == CanvasSpace.World)
+                (view.Camera, view.Size, view.At) = (camera.Position, camera.Size, canvas.Position);
         }
+        // Compared field by field: a record's equality would go through a comparer for each.
+        var same = view.Spawned == _view.Spawned && view.Width == _view.Width && view.Height == _view.Height
+            && view.Camera == _view.Camera && view.Size == _view.Size && view.At == _view.At;
+        _view = view;
+        return !same;
+    }
+
+    private struct View
+    {
+        public bool Spawned;
+        public int Width;
+        public int Height;
+        public Vector2 Camera;
+        public float Size;
+        public Vector3 At;
     }
 }

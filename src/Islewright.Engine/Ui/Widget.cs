@@ -25,7 +25,14 @@ public partial class Widget : SceneObject
     public Widget(string? name = null)
         : base(name)
     {
+        IsCanvas = this is Canvas;
+        ScrollsChildren = this is ScrollView;
     }
+
+    // Known once, so a layout watch walking up the tree tests no types.
+    internal bool IsCanvas { get; }
+
+    internal bool ScrollsChildren { get; }
 
     public Vector2 AnchorMin
     {

@@ -9,6 +9,7 @@ public sealed class TutorialFog : Widget
     private static readonly Color Dark = Core.GameColors.HexToColor("#0c1220").WithAlpha(0.62f);
 
     private readonly Image[] _bands = new Image[4];
+    private (UiRect? Hole, System.Numerics.Vector2 Size)? _laid;
 
     public TutorialFog()
         : base(nameof(TutorialFog))
@@ -25,6 +26,10 @@ public sealed class TutorialFog : Widget
     /// <summary>Lays the bands around the hole (in this widget's own units), or one band over everything.</summary>
     public void Around(UiRect? hole, System.Numerics.Vector2 size)
     {
+        // Only this lays the bands out, so the same hole in the same size leaves them as they are.
+        if (_laid is var (laidHole, laidSize) && laidHole == hole && laidSize == size)
+            return;
+        _laid = (hole, size);
         var (x0, y0, x1, y1) = hole is { } h ? (h.X, h.Y, h.Right, h.Bottom) : (0f, 0f, 0f, 0f);
         if (hole is null)
             y1 = size.Y;
