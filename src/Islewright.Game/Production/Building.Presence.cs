@@ -54,6 +54,20 @@ public partial class Building
         return false;
     }
 
+    /// <summary>Whether the list holds this very building, walked by index with no comparer: a building is only ever equal to itself.</summary>
+    protected bool IsIn<T>(IReadOnlyList<T>? list)
+        where T : class
+    {
+        if (list is null)
+            return false;
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (ReferenceEquals(list[i], this))
+                return true;
+        }
+        return false;
+    }
+
     /// <summary>Roads beside the first cell redraw themselves, now that a building stands next to them.</summary>
     public void PlaceCallback()
     {

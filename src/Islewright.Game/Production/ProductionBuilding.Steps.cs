@@ -78,5 +78,5 @@ public abstract partial class ProductionBuilding
     }
 
     /// <summary>Switched off until energy or water comes back.</summary>
-    protected bool IsWaiting => GameManager.instance?.buildingManager?.waitingBuild.Contains(this) == true;
+    protected bool IsWaiting => IsIn(GameManager.instance?.buildingManager?.waitingBuild);
 }

@@ -21,7 +21,7 @@ public sealed class Lumberjack : GoodsBuilding
         var ok = slot!.needRoad ? haveRoadNeighbour = CheckNeighbourToFindRoad() : haveRoadNeighbour;
         if (localPanelWithInformations is not { } canvas)
             return;
-        if (ok && BuildingManager.instance?.buildedBuild.Contains(this) == true)
+        if (ok && IsIn(BuildingManager.instance?.buildedBuild))
             canvas.HideTopWarning(slot);
         else
             canvas.ShowTopWarning(slot, true);
