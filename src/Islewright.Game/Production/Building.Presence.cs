@@ -41,13 +41,17 @@ public partial class Building
     /// <summary>Whether a road touches a side (not a corner) of any of the building's cells.</summary>
     public virtual bool CheckNeighbourToFindRoad()
     {
-        foreach (var node in myNodes)
+        // Asked every second by every building: the straight neighbours inside the grid, in their
+        // order, walked by hand.
+        if (Pathfinding.Instance is not { } finder || WorldManager.Instance is not { } world)
+            return false;
+        for (var i = 0; i < myNodes.Count; i++)
         {
-            if (PathNodeOf(node) is not { } pathNode)
+            if (finder.GetNode((int)myNodes[i].X, (int)myNodes[i].Y) is not { } cell)
                 continue;
-            foreach (var neighbour in Pathfinding.Instance!.GetNeighbours(pathNode, cross: false))
+            foreach (var (dx, dy, _) in Pathfinding.Straight)
             {
-                if (WorldManager.Instance?.GetTileAt(neighbour.x, neighbour.y)?.GetInstalledObject() is Road)
+                if (finder.GetNode(cell.x + dx, cell.y + dy) is { } neighbour && world.GetTileAt(neighbour.x, neighbour.y)?.GetInstalledObject() is Road)
                     return true;
             }
         }

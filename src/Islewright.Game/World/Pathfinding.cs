@@ -29,6 +29,9 @@ public sealed partial class Pathfinding
 
     private static readonly Vector3 CellCentre = new(0.5f, 0.5f, 0.5f);
 
+    /// <summary>The straight steps in their order, for a walk over a cell's neighbours without an enumerator.</summary>
+    internal static ReadOnlySpan<(int Dx, int Dy, int Cost)> Straight => StraightSteps;
+
     private readonly Grid<PathNode> _grid;
 
     // Per cell in the framed numbering ((y + 1) × stride + x + 1, a frame of outside cells around
