@@ -34,9 +34,10 @@ public sealed class InputState
     /// <summary>The wheel is the interface's this frame: over a screen panel, not over a button standing in the world.</summary>
     public bool WheelOverInterface { get; internal set; }
 
-    public bool IsKeyPressed(Key key) => _pressed.Contains(key);
+    // Most frames no key is down: an empty set answers before any hashing.
+    public bool IsKeyPressed(Key key) => _pressed.Count > 0 && _pressed.Contains(key);
 
-    public bool IsKeyHeld(Key key) => _held.Contains(key);
+    public bool IsKeyHeld(Key key) => _held.Count > 0 && _held.Contains(key);
 
     /// <summary>Whether any key went down this frame: most frames none does, and a key watcher can stop there.</summary>
     public bool AnyKeyPressed => _pressed.Count > 0;
