@@ -9,6 +9,8 @@ namespace Islewright.Game.Production;
 
 public partial class Building
 {
+    private readonly RoadTest _roadTest = new();
+
     /// <summary>Every two seconds: sends a vehicle that has somewhere to go on its way (a trip without a path is retried).</summary>
     private IEnumerator SendUnitToTarget()
     {
@@ -41,21 +43,38 @@ public partial class Building
     /// <summary>Whether a road touches a side (not a corner) of any of the building's cells.</summary>
     public virtual bool CheckNeighbourToFindRoad()
     {
-        // Asked every second by every building: the straight neighbours inside the grid, in their
-        // order, walked by hand.
         if (Pathfinding.Instance is not { } finder || WorldManager.Instance is not { } world)
             return false;
+        if (_roadTest.TryAnswer(finder, world.tiles, myNodes, out var kept))
+            return kept;
+        var changes = Tile.objectChanges;
+        var (road, missed) = LookForRoad(finder, world);
+        if (missed)
+            _roadTest.Forget();
+        else
+            _roadTest.Keep(finder, world.tiles, changes, myNodes, road);
+        return road;
+    }
+
+    /// <summary>The straight neighbours of the cells inside the grid, in their order; missed when the map lacked one of them.</summary>
+    private (bool Road, bool Missed) LookForRoad(Pathfinding finder, WorldManager world)
+    {
+        var missed = false;
         for (var i = 0; i < myNodes.Count; i++)
         {
             if (finder.GetNode((int)myNodes[i].X, (int)myNodes[i].Y) is not { } cell)
                 continue;
             foreach (var (dx, dy, _) in Pathfinding.Straight)
             {
-                if (finder.GetNode(cell.x + dx, cell.y + dy) is { } neighbour && world.GetTileAt(neighbour.x, neighbour.y)?.GetInstalledObject() is Road)
-                    return true;
+                if (finder.GetNode(cell.x + dx, cell.y + dy) is not { } neighbour)
+                    continue;
+                if (world.GetTileAt(neighbour.x, neighbour.y) is not { } tile)
+                    missed = true;
+                else if (tile.GetInstalledObject() is Road)
+                    return (true, missed);
             }
         }
-        return false;
+        return (false, missed);
     }
 
     /// <summary>Whether the list holds this very building, walked by index with no comparer: a building is only ever equal to itself.</summary>
@@ -67,6 +86,19 @@ public partial class Building
         for (var i = 0; i < list.Count; i++)
         {
             if (ReferenceEquals(list[i], this))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>The same over a plain list of buildings, read as one span.</summary>
+    protected bool IsIn(List<Building>? list)
+    {
+        if (list is null)
+            return false;
+        foreach (var building in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list))
+        {
+            if (ReferenceEquals(building, this))
                 return true;
         }
         return false;

@@ -33,7 +33,21 @@ public sealed partial class Tile : SpriteRenderer
     public Sprite? SandCorner;
     public Sprite? tileItemSprite;
     public PathNode? pathNode;
-    public InstalledObject? InstalledObject;
+    /// <summary>What stands on the cell; every change is counted in objectChanges.</summary>
+    public InstalledObject? InstalledObject
+    {
+        get => _installed;
+        set
+        {
+            _installed = value;
+            objectChanges++;
+        }
+    }
+
+    /// <summary>Changes to what stands on any cell (and cells laid anew), so a building's road test is worked out again only after one.</summary>
+    internal static int objectChanges;
+
+    private InstalledObject? _installed;
     public TerrainType terrainType = TerrainType.Empty;
 
     public Tile(string? name = null)
@@ -49,6 +63,7 @@ public sealed partial class Tile : SpriteRenderer
 
     public void Initialize(int x, int y, Pathfinding pathfinding, TerrainType terrainType)
     {
+        objectChanges++; // a cell laid anew may take the place of one a road test read
         this.x = x;
         this.y = y;
         this.terrainType = terrainType;

@@ -45,6 +45,21 @@ public sealed class BuildingTests : IDisposable
     }
 
     [Fact]
+    public void TheRoadTestFollowsARoadLaidAndTakenAwayAfterTheBuilding()
+    {
+        _bed.StartIsland().Rich(water: 10);
+        var cell = _bed.FreeLand(TileType.GRASS);
+        var building = _bed.Place<PowerBuilding>("WindTurbineKey", cell);
+        Assert.False(building.CheckNeighbourToFindRoad());
+
+        _bed.Road(cell + new Vector2(1, 0));
+        Assert.True(building.CheckNeighbourToFindRoad());
+
+        _bed.Demolish(cell + new Vector2(1, 0));
+        Assert.False(building.CheckNeighbourToFindRoad());
+    }
+
+    [Fact]
     public void ARoadBesideANewBuildingRedrawsItselfJoinedToIt()
     {
         _bed.StartIsland().Rich();
