@@ -50,13 +50,13 @@ public class Canvas : Widget
     public Vector2 ReferenceResolution
     {
         get => _referenceResolution;
-        set => Relay(ref _referenceResolution, value);
+        set => SetLayout(ref _referenceResolution, value);
     }
 
     public Vector2 WorldSize
     {
         get => _worldSize;
-        set => Relay(ref _worldSize, value);
+        set => SetLayout(ref _worldSize, value);
     }
 
     public float UnitPixels

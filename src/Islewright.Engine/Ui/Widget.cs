@@ -37,31 +37,31 @@ public partial class Widget : SceneObject
     public Vector2 AnchorMin
     {
         get => _anchorMin;
-        set => Relay(ref _anchorMin, value);
+        set => SetLayout(ref _anchorMin, value);
     }
 
     public Vector2 AnchorMax
     {
         get => _anchorMax;
-        set => Relay(ref _anchorMax, value);
+        set => SetLayout(ref _anchorMax, value);
     }
 
     public Vector2 Pivot
     {
         get => _pivot;
-        set => Relay(ref _pivot, value);
+        set => SetLayout(ref _pivot, value);
     }
 
     public Vector2 AnchoredPosition
     {
         get => _anchoredPosition;
-        set => Relay(ref _anchoredPosition, value);
+        set => SetLayout(ref _anchoredPosition, value);
     }
 
     public Vector2 Size
     {
         get => _size;
-        set => Relay(ref _size, value);
+        set => SetLayout(ref _size, value);
     }
 
     /// <summary>Opacity of this widget and everything under it; at 0 none of it draws or takes the pointer.</summary>
@@ -78,7 +78,7 @@ public partial class Widget : SceneObject
     internal Vector2 Slide
     {
         get => _slide;
-        set => Relay(ref _slide, value);
+        set => SetLayout(ref _slide, value);
     }
 
     internal float Zoom
@@ -189,7 +189,7 @@ public partial class Widget : SceneObject
         }
     }
 
-    private protected void Relay(ref Vector2 field, Vector2 value)
+    private protected void SetLayout(ref Vector2 field, Vector2 value)
     {
         if (field != value)
             LayoutVersion++;
