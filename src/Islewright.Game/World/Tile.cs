@@ -33,6 +33,13 @@ public sealed partial class Tile : SpriteRenderer
     public Sprite? SandCorner;
     public Sprite? tileItemSprite;
     public PathNode? pathNode;
+    public TerrainType terrainType = TerrainType.Empty;
+
+    /// <summary>Changes to what stands on any cell (and cells laid anew), so a building's road test is worked out again only after one.</summary>
+    internal static int objectChanges;
+
+    private InstalledObject? _installed;
+
     /// <summary>What stands on the cell; every change is counted in objectChanges.</summary>
     public InstalledObject? InstalledObject
     {
@@ -43,12 +50,6 @@ public sealed partial class Tile : SpriteRenderer
             objectChanges++;
         }
     }
-
-    /// <summary>Changes to what stands on any cell (and cells laid anew), so a building's road test is worked out again only after one.</summary>
-    internal static int objectChanges;
-
-    private InstalledObject? _installed;
-    public TerrainType terrainType = TerrainType.Empty;
 
     public Tile(string? name = null)
         : base(name)
