@@ -40,7 +40,7 @@ public partial class Widget
         if (alpha <= 0f)
             return;
         var rect = RectIn(parentRect, ref scale);
-        if (this is Canvas canvas && canvas.IsOffScreen(rect))
+        if (IsCanvas && ((Canvas)this).IsOffScreen(rect))
             return;
         Paint(painter, rect, scale, alpha);
         if (Children.Count == 0)
@@ -60,7 +60,7 @@ public partial class Widget
             var child = holder.Children[i];
             if (child is Widget widget)
             {
-                if (widget is not Canvas)
+                if (!widget.IsCanvas)
                     widget.PaintTree(painter, rect, scale, alpha);
             }
             else if (child.ActiveSelf)
@@ -73,13 +73,13 @@ public partial class Widget
     /// <summary>The topmost widget under the point that catches the pointer, or null.</summary>
     internal Widget? HitTree(Vector2 point, in UiRect parentRect, float scale, float alpha)
     {
-        if (!ActiveSelf || this is CanvasGroup { BlocksInput: false })
+        if (!ActiveSelf || (IsGroup && !((CanvasGroup)this).BlocksInput))
             return null;
         alpha *= Alpha;
         if (alpha <= 0f)
             return null;
         var rect = RectIn(parentRect, ref scale);
-        if (this is Canvas canvas && !canvas.Reach(rect).Contains(point))
+        if (IsCanvas && !((Canvas)this).Reach(rect).Contains(point))
             return null;
         if (Children.Count > 0 && (!ClipsChildren || rect.Contains(point)))
         {
@@ -95,13 +95,10 @@ public partial class Widget
         for (var i = holder.Children.Count - 1; i >= 0; i--)
         {
             var child = holder.Children[i];
-            var hit = child switch
-            {
-                Canvas => null,
-                Widget widget => widget.HitTree(point, rect, scale, alpha),
-                _ when child.ActiveSelf => HitChildren(child, point, rect, scale, alpha),
-                _ => null,
-            };
+            // One type test a child: a widget (a canvas below is its own tree), or a plain holder.
+            var hit = child is Widget widget
+                ? widget.IsCanvas || !widget.ActiveSelf ? null : widget.HitTree(point, rect, scale, alpha)
+                : child.ActiveSelf ? HitChildren(child, point, rect, scale, alpha) : null;
             if (hit != null)
                 return hit;
         }

@@ -26,11 +26,14 @@ public partial class Widget : SceneObject
         : base(name)
     {
         IsCanvas = this is Canvas;
+        IsGroup = this is CanvasGroup;
         ScrollsChildren = this is ScrollView;
     }
 
-    // Known once, so a layout watch walking up the tree tests no types.
+    // Known once, so the walks up and down the tree test no types.
     internal bool IsCanvas { get; }
+
+    internal bool IsGroup { get; }
 
     internal bool ScrollsChildren { get; }
 
