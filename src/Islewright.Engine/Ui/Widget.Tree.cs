@@ -73,7 +73,8 @@ public partial class Widget
     /// <summary>The topmost widget under the point that catches the pointer, or null.</summary>
     internal Widget? HitTree(Vector2 point, in UiRect parentRect, float scale, float alpha)
     {
-        if (!ActiveSelf || (IsGroup && !((CanvasGroup)this).BlocksInput))
+        // A leaf that lets the pointer through can never be the answer, wherever it lies.
+        if (!ActiveSelf || (IsGroup && !((CanvasGroup)this).BlocksInput) || (!CatchesPointer && Children.Count == 0))
             return null;
         alpha *= Alpha;
         if (alpha <= 0f)
