@@ -64,6 +64,10 @@ public sealed class GameLoop
     public bool IsPaused { get; private set; }
 
     /// <summary>Runs one frame of deltaTime seconds; draw fills DrawList for a window to render.</summary>
+    // The frame's own work (this, the scene's updates, the scheduler's pass and wheel, a vehicle's
+    // frame) is compiled fully at its first call: a headless run goes through thousands of frames
+    // before the runtime would get round to recompiling it from its ahead-compiled form.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public void RunFrame(float deltaTime, InputFrame input, bool draw)
     {
         Time.Advance(deltaTime);

@@ -4,6 +4,7 @@ namespace Islewright.Engine.Routines;
 
 public sealed partial class RoutineScheduler
 {
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private void Step(RoutineHandle h)
     {
         h.Kind = RoutineHandle.WaitKind.Running;
@@ -40,6 +41,7 @@ public sealed partial class RoutineScheduler
     }
 
     /// <summary>Files the routine under what it now waits for; false when it can go on at once.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private bool Suspend(RoutineHandle h, object? yielded)
     {
         var frame = _loop.Time.FrameCount;

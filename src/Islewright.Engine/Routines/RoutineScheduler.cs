@@ -82,6 +82,7 @@ public sealed partial class RoutineScheduler
         }
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     internal void ResumeDue()
     {
         var now = _loop.Time.Time;
@@ -169,6 +170,7 @@ public sealed partial class RoutineScheduler
     /// Steps the sorted due routines with the countdowns run down in between, each where its routine
     /// would have been resumed in start order; waiters woken on the way come after all of them.
     /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private void RunDueAndCountdowns(int frame)
     {
         foreach (var c in _countingAdded)

@@ -23,6 +23,7 @@ internal sealed class SleepWheel
     private long _next;
 
     /// <summary>Files a routine that sleeps until its <see cref="RoutineHandle.ResumeAt"/>.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public void Add(RoutineHandle h)
     {
         var slot = Math.Max(SlotOf(h.ResumeAt), _next);
@@ -36,6 +37,7 @@ internal sealed class SleepWheel
     }
 
     /// <summary>Moves every live sleeper whose wake time is at most <paramref name="until"/> into <paramref name="woke"/>.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public void TakeDue(double until, List<RoutineHandle> woke)
     {
         var last = Math.Max(SlotOf(until), _next);

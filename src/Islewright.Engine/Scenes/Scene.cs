@@ -157,6 +157,7 @@ public sealed class Scene
             _toStart.RemoveAll(static o => o._started || o.IsDestroyed);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     internal void RunUpdates()
     {
         // Only started objects that have an Update are listed; ones spawned now join after their Start.

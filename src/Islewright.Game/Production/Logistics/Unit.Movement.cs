@@ -21,6 +21,7 @@ public partial class Unit
     public void StopMoving() => pathVectorList = null;
 
     /// <summary>One frame's step along the route; nothing while there is none.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private void HandleMovement(float deltaTime)
     {
         if (pathVectorList is not { } path)

@@ -87,6 +87,7 @@ public partial class Unit
             status = UnitStatus.WAITING_IN_HOME;
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     protected override void Update()
     {
         var deltaTime = Loop.Time.DeltaTime;
