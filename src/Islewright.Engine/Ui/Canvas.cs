@@ -62,13 +62,7 @@ public class Canvas : Widget
     public float UnitPixels
     {
         get => _unitPixels;
-        set
-        {
-            var pixels = Math.Max(0.01f, value);
-            if (pixels != _unitPixels)
-                LayoutVersion++;
-            _unitPixels = pixels;
-        }
+        set => SetLayout(ref _unitPixels, Math.Max(0.01f, value));
     }
 
     /// <summary>Screen pixels per canvas pixel this frame.</summary>

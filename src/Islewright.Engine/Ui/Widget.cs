@@ -87,12 +87,7 @@ public partial class Widget : SceneObject
     internal float Zoom
     {
         get => _zoom;
-        set
-        {
-            if (_zoom != value)
-                LayoutVersion++;
-            _zoom = value;
-        }
+        set => SetLayout(ref _zoom, value);
     }
 
     /// <summary>Grows whenever this widget's own anchors, pivot, position, size, slide or zoom change (a canvas's own inputs too).</summary>
@@ -193,6 +188,13 @@ public partial class Widget : SceneObject
     }
 
     private protected void SetLayout(ref Vector2 field, Vector2 value)
+    {
+        if (field != value)
+            LayoutVersion++;
+        field = value;
+    }
+
+    private protected void SetLayout(ref float field, float value)
     {
         if (field != value)
             LayoutVersion++;
