@@ -3,7 +3,7 @@ namespace Islewright.Engine.Routines;
 /// <summary>
 /// Routines sleeping on seconds, filed by wake time in slots of a 64th of a second. A frame looks
 /// only at the slots its time has reached, so it costs what wakes, not a reordering of everything
-/// asleep. Wakes further off than the wheel reaches wait in a side list until they come near.
+/// asleep. Wakes further off than the wheel reaches wait in a chain aside until they come near.
 /// Routines stopped while asleep stay filed until their slot comes round, and are dropped there.
 /// A slot is a chain through the sleepers' handles: many routines often sleep to the same moment
 /// (every building's two-second beat), and a chain holds any number of them without growing a list.
@@ -16,7 +16,7 @@ internal sealed class SleepWheel
     private const int SlotCount = 1024;
 
     private readonly RoutineHandle?[] _slots = new RoutineHandle?[SlotCount];
-    private readonly List<RoutineHandle> _far = [];
+    private RoutineHandle? _far;
     private double _farSoonest = double.PositiveInfinity;
 
     /// <summary>The first slot whose sleepers are not all known to be awake; it only moves forward.</summary>
@@ -29,7 +29,8 @@ internal sealed class SleepWheel
         var slot = Math.Max(SlotOf(h.ResumeAt), _next);
         if (slot - _next >= SlotCount)
         {
-            _far.Add(h);
+            h.NextSleeper = _far;
+            _far = h;
             _farSoonest = Math.Min(_farSoonest, h.ResumeAt);
             return;
         }
@@ -56,7 +57,7 @@ internal sealed class SleepWheel
         if (whole < SlotCount)
             TakeDueFrom(ref _slots[last & (SlotCount - 1)], until, woke);
         _next = last;
-        if (_far.Count > 0 && (_farSoonest <= until || SlotOf(_farSoonest) - _next < SlotCount))
+        if (_far is not null && (_farSoonest <= until || SlotOf(_farSoonest) - _next < SlotCount))
             Refile(until, woke);
     }
 
@@ -69,9 +70,9 @@ internal sealed class SleepWheel
                 each(h);
             _slots[i] = null;
         }
-        foreach (var h in _far)
+        for (var h = _far; h is not null; h = Unchain(h))
             each(h);
-        _far.Clear();
+        _far = null;
         _farSoonest = double.PositiveInfinity;
     }
 
@@ -114,39 +115,27 @@ internal sealed class SleepWheel
         first = kept;
     }
 
-    private static void TakeDueFrom(List<RoutineHandle> list, double until, List<RoutineHandle> woke)
-    {
-        var kept = 0;
-        for (var i = 0; i < list.Count; i++)
-        {
-            var h = list[i];
-            if (h.IsDone)
-                continue;
-            if (h.ResumeAt <= until)
-                woke.Add(h);
-            else
-                list[kept++] = h;
-        }
-        list.RemoveRange(kept, list.Count - kept);
-    }
-
     /// <summary>Far sleepers that are due wake; those now within the wheel's reach move into it.</summary>
     private void Refile(double until, List<RoutineHandle> woke)
     {
-        TakeDueFrom(_far, until, woke);
+        TakeDueFrom(ref _far, until, woke);
         _farSoonest = double.PositiveInfinity;
-        var kept = 0;
-        for (var i = 0; i < _far.Count; i++)
+        RoutineHandle? kept = null;
+        for (var h = _far; h is not null;)
         {
-            var h = _far[i];
+            var next = Unchain(h);
             if (SlotOf(h.ResumeAt) - _next < SlotCount)
             {
                 File(h, SlotOf(h.ResumeAt));
-                continue;
             }
-            _far[kept++] = h;
-            _farSoonest = Math.Min(_farSoonest, h.ResumeAt);
+            else
+            {
+                h.NextSleeper = kept;
+                kept = h;
+                _farSoonest = Math.Min(_farSoonest, h.ResumeAt);
+            }
+            h = next;
         }
-        _far.RemoveRange(kept, _far.Count - kept);
+        _far = kept;
     }
 }
