@@ -129,9 +129,7 @@ public sealed partial class Pathfinding
         var end = Search(key.StartX, key.StartY, key.EndX, key.EndY, key.Cross, key.Walk);
         if (end < 0)
             return null;
-        var count = 0;
-        for (var cell = end; cell >= 0; cell = CameFrom(cell))
-            count++;
+        var count = RouteLength(end);
         var points = new Vector3[count];
         var half = CellCentre * _grid.GetCellSize();
         for (var cell = end; cell >= 0; cell = CameFrom(cell))
@@ -155,10 +153,16 @@ public sealed partial class Pathfinding
     // The route's length in the list, to be filled from the end back to the start.
     private Span<T> SizeRoute<T>(List<T> route, int end)
     {
+        CollectionsMarshal.SetCount(route, RouteLength(end));
+        return CollectionsMarshal.AsSpan(route);
+    }
+
+    // Cells from the end back to the start.
+    private int RouteLength(int end)
+    {
         var count = 0;
         for (var cell = end; cell >= 0; cell = CameFrom(cell))
             count++;
-        CollectionsMarshal.SetCount(route, count);
-        return CollectionsMarshal.AsSpan(route);
+        return count;
     }
 }
