@@ -2,12 +2,8 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Islewright.Desktop;
-using Islewright.Engine;
-using Islewright.Engine.Hosting;
 using Islewright.Engine.Logging;
-using Islewright.Engine.Storage;
 using Islewright.Engine.Timing;
-using Islewright.Game.Core;
 using Islewright.Game.Tests.Logistics;
 using Raylib_cs;
 
@@ -18,7 +14,8 @@ namespace Islewright.Benchmarks;
 /// CI), against a bare window that only clears itself, started the same way in the same run: the
 /// time from starting the process to the first frame on screen, frames a second and cores busy at
 /// the usual cap of 60, and frames a second without a cap, on a fresh island and on the settled one.
-/// <c>dotnet run -c Release --project bench/Islewright.Benchmarks -- window [runs]</c>
+/// The game measured is the program given, else the built one next to the benchmarks.
+/// <c>dotnet run -c Release --project bench/Islewright.Benchmarks -- window [runs] [program]</c>
 /// </summary>
 public static partial class WindowPace
 {
@@ -28,19 +25,22 @@ public static partial class WindowPace
 
     private static readonly SystemClock Wall = new();
 
-    public static int Run(int runs)
+    /// <summary>The game as <c>dotnet run</c> builds it, copied next to the benchmarks.</summary>
+    internal static string BuiltProgram => Path.Combine(AppContext.BaseDirectory, "Islewright");
+
+    public static int Run(int runs, string program)
     {
         var root = Path.Combine(Path.GetTempPath(), "islewright-window-" + Guid.NewGuid().ToString("N"));
         try
         {
             var settled = Path.Combine(root, "settled");
-            var placed = Settle(settled);
-            Console.WriteLine($"window: the settled island has {placed} buildings; {runs} runs of {Frames} frames each");
+            var placed = FullIsland.SettleInto(settled);
+            Console.WriteLine($"window: {program}; the settled island has {placed} buildings; {runs} runs of {Frames} frames each");
             var cases = new (string Name, Func<string, ProcessStartInfo> Start)[]
             {
                 ("bare window", _ => Program(Path.Combine(AppContext.BaseDirectory, "Islewright.Benchmarks"), "window-bare")),
-                ("fresh island", folder => Game(folder, null)),
-                ("settled island", folder => Game(folder, settled)),
+                ("fresh island", folder => Game(program, folder, null)),
+                ("settled island", folder => Game(program, folder, settled)),
             };
             var results = cases.ToDictionary(c => c.Name, _ => new List<Measure>());
             for (var run = 1; run <= runs; run++)
@@ -84,30 +84,11 @@ public static partial class WindowPace
         return 0;
     }
 
-    // The settled island of the frame benchmark, left in a data folder for the program to open.
-    internal static int Settle(string folder)
-    {
-        var loop = new GameLoop(new EngineServices(DataFolder.Resolve(folder), Wall, new Log()));
-        var host = new HeadlessHost(loop);
-        try
-        {
-            FullIsland.Start(loop, host);
-            var placed = FullIsland.Build();
-            host.RunFor(60);
-            loop.Quit();
-            return placed;
-        }
-        finally
-        {
-            GameContext.ResetAll();
-        }
-    }
-
-    private static ProcessStartInfo Game(string folder, string? copyOf)
+    private static ProcessStartInfo Game(string program, string folder, string? copyOf)
     {
         if (copyOf != null)
             CopyFolder(copyOf, folder);
-        return Program(Path.Combine(AppContext.BaseDirectory, "Islewright"), "--data-dir", folder, "--width", $"{Width}", "--height", $"{Height}", "--frames", $"{Frames}");
+        return Program(program, "--data-dir", folder, "--width", $"{Width}", "--height", $"{Height}", "--frames", $"{Frames}");
     }
 
     /// <summary>A data folder's files, without its lock, into a new folder.</summary>

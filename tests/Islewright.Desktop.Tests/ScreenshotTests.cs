@@ -13,16 +13,20 @@ public sealed class ScreenshotTests
 
     private static bool IsWhite((byte R, byte G, byte B) c) => c.R > 200 && c.G > 200 && c.B > 200;
 
-    [SkippableFact]
-    public void A_screenshot_run_draws_the_island_in_the_sea_saves_it_in_any_folder_and_exits_0()
+    /// <param name="installed">The installed (native) program rather than the built one.</param>
+    [SkippableTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_screenshot_run_draws_the_island_in_the_sea_saves_it_in_any_folder_and_exits_0(bool installed)
     {
         VirtualScreen.RequireDisplay();
+        var program = installed ? InstalledProgram.RequireFolder() : null;
         using var temp = new TempFolder();
         var shot = temp["pictures/shot.png"];
         // A player past the tutorial, whose steps would darken the island.
         FinishedTutorial.MarkIn(temp["data"]);
 
-        var run = GameProgram.Run(["--data-dir", temp["data"], "--screenshot", shot, "--frames", "30"]);
+        var run = GameProgram.Run(["--data-dir", temp["data"], "--screenshot", shot, "--frames", "30"], program);
 
         Assert.True(run.ExitCode == 0, run.Stderr);
         using var picture = new Picture(shot);

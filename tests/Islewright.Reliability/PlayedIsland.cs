@@ -40,9 +40,6 @@ internal sealed class PlayedIsland : IDisposable
         var host = new HeadlessHost(loop);
         FullIsland.Start(loop, host);
         FullIsland.Build();
-        // The island's kinds were unlocked and given automatic work in memory: as bought, they are saved.
-        foreach (var kind in GameManager.instance!.statsList)
-            kind.Save();
         host.RunFor(120);
         loop.Quit();
         host.Frame();

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 
 namespace Islewright.Engine.Scenes;
@@ -68,7 +69,7 @@ public sealed class Scene
         }
     }
 
-    private bool OverridesUpdate(Type type)
+    private bool OverridesUpdate([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)] Type type)
     {
         if (!_hasUpdate.TryGetValue(type, out var has))
         {

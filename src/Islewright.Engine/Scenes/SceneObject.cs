@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Islewright.Engine.Routines;
 
@@ -6,8 +7,11 @@ namespace Islewright.Engine.Scenes;
 
 /// <summary>
 /// A node of the scene: it has a name, a place in the object tree, a position and an active flag,
-/// and the game overrides its lifecycle calls. Plain containers are just SceneObject.
+/// and the game overrides its lifecycle calls. Plain containers are just SceneObject. Every kind
+/// keeps its methods' descriptions in a build compiled ahead whole, since the scene asks a kind
+/// whether it has an Update of its own.
 /// </summary>
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)]
 public class SceneObject
 {
     private readonly List<SceneObject> _children = [];

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Islewright.Engine;
 using Islewright.Engine.Hosting;
+using Islewright.Engine.Logging;
+using Islewright.Engine.Storage;
+using Islewright.Engine.Timing;
 using Islewright.Game.Construction;
 using Islewright.Game.Core;
 using Islewright.Game.Production;
@@ -60,6 +63,28 @@ public static class FullIsland
         if (placed < LeastBuildings)
             throw new InvalidOperationException($"only {placed} buildings found room on the island");
         return placed;
+    }
+
+    /// <summary>
+    /// The settled island left in a data folder for the program to open: built, played a game minute
+    /// and quit as the program quits. Returns how many buildings stand on it.
+    /// </summary>
+    public static int SettleInto(string folder)
+    {
+        var loop = new GameLoop(new EngineServices(DataFolder.Resolve(folder), new SystemClock(), new Log()));
+        var host = new HeadlessHost(loop);
+        try
+        {
+            Start(loop, host);
+            var placed = Build();
+            host.RunFor(60);
+            loop.Quit();
+            return placed;
+        }
+        finally
+        {
+            GameContext.ResetAll();
+        }
     }
 
     /// <summary>What is wrong with the island's amounts: every one must be a finite number.</summary>
