@@ -107,7 +107,7 @@ public sealed class GameLoop
         IsQuitting = true;
         Scene.CallAll(static o => o.RunQuit());
         // The last saves are on disk before the program ends, their renames included.
-        Records.FlushOwedFolder();
+        Records.FlushOwed();
         Routines.Clear();
     }
 }

@@ -110,6 +110,8 @@ public sealed partial class RecordFiles
             if (!written.Success)
                 return written;
         }
+        // The journal may go only once every record it holds is on disk to stay.
+        FlushOwed();
         var path = _folder.Combine(JournalName);
         try
         {

@@ -18,13 +18,14 @@ public sealed partial class RecordFiles
     /// same folder, are flushed to disk and read back; only when they read back equal does the old
     /// main file become the newest good copy (older copies shift down, the oldest beyond three is
     /// dropped) and the temporary file is renamed over the main one. A kill at any moment leaves the
-    /// old or the new record readable, and the folder is flushed after the rename (at most once a
-    /// second), so a power cut does not bring an older save back either. A main file that already holds exactly these
-    /// bytes is left alone: nothing would change on disk, and the periodic save of an island where
-    /// nothing happened then costs one read instead of two flushes. Never throws for reasons of the
-    /// disk: a failure is logged as an error, returned with its reason, leaves the old file as it was,
-    /// and the next write simply tries again. Builds no garbage beyond the file handles, since the
-    /// game saves every few seconds.
+    /// old or the new record readable, and the folder is flushed after the rename, so a power cut
+    /// does not bring an older save back either. Within a second of the last flush the write is not
+    /// flushed and keeps no copy of an unflushed main file (see <see cref="FlushOwed"/>). A main
+    /// file that already holds exactly these bytes is left alone: nothing would change on disk, and
+    /// the periodic save of an island where nothing happened then costs one read instead of two
+    /// flushes. Never throws for reasons of the disk: a failure is logged as an error, returned with
+    /// its reason, leaves the old file as it was, and the next write simply tries again. Builds no
+    /// garbage beyond the file handles, since the game saves every few seconds.
     /// </summary>
     public WriteResult WriteBytes(string name, ReadOnlySpan<byte> utf8) =>
         IsHoldingWrites ? Hold(name, utf8) : WriteNow(name, utf8);
@@ -32,36 +33,29 @@ public sealed partial class RecordFiles
     private WriteResult WriteNow(string name, ReadOnlySpan<byte> utf8)
     {
         var paths = PathsOf(name);
-        var result = Finish(name, paths, Prepare(paths, utf8), out var renamed);
-        AfterWrites(renamed, result.Success);
+        var flush = IsFlushDue();
+        var result = Finish(name, paths, Prepare(paths, utf8, flush), flush);
+        if (result.Success)
+            FlushOwedIfDue();
         return result;
-    }
-
-    /// <summary>After a rename the folder is flushed (see <see cref="FlushFolderAfterRename"/>); a file left as it was still makes a flush owed from before.</summary>
-    private void AfterWrites(bool renamed, bool succeeded)
-    {
-        if (renamed)
-            FlushFolderAfterRename();
-        else if (succeeded)
-            FlushOwedFolderAfterSpacing();
     }
 
     /// <summary>A write up to the rename: whether it changes the file, whether there was one, or why it failed.</summary>
     private readonly record struct Prepared(bool Changes, bool HadMain, string? Problem = null);
 
     /// <summary>
-    /// The bytes in "name.tmp", flushed and read back equal; nothing when the main file already
-    /// holds them. Touches only the record's own files and logs nothing, so records may be
-    /// prepared side by side.
+    /// The bytes in "name.tmp", flushed (when asked) and read back equal; nothing when the main
+    /// file already holds them. Touches only the record's own files and logs nothing, so records
+    /// may be prepared side by side.
     /// </summary>
-    private static Prepared Prepare(RecordPaths paths, ReadOnlySpan<byte> utf8)
+    private static Prepared Prepare(RecordPaths paths, ReadOnlySpan<byte> utf8, bool flush)
     {
         try
         {
             var hasMain = File.Exists(paths.Main);
             if (hasMain && SafeHasContent(paths.Main, utf8))
                 return new Prepared(Changes: false, HadMain: true);
-            WriteToDisk(paths.Temp, utf8);
+            WriteToDisk(paths.Temp, utf8, flush);
             return HasContent(paths.Temp, utf8)
                 ? new Prepared(Changes: true, hasMain)
                 : new Prepared(Changes: true, hasMain, "the file read back differs from what was written");
@@ -74,21 +68,21 @@ public sealed partial class RecordFiles
 
     /// <summary>
     /// After <see cref="Prepare"/>: the temporary file becomes the main file and the old main file
-    /// the newest good copy. The rename is safe from a power cut only once the folder is flushed.
+    /// the newest good copy, unless that one was written unflushed (the last flushed text is then
+    /// the newest copy already). The rename is safe from a power cut only once the folder is flushed.
     /// </summary>
-    private WriteResult Finish(string name, RecordPaths paths, Prepared prepared, out bool renamed)
+    private WriteResult Finish(string name, RecordPaths paths, Prepared prepared, bool flushed)
     {
-        renamed = false;
         if (prepared.Problem is not null)
             return Fail(name, prepared.Problem, paths.Temp);
         if (!prepared.Changes)
             return WriteResult.Ok;
         try
         {
-            if (prepared.HadMain)
+            if (prepared.HadMain && !IsFlushOwed(name))
                 KeepGoodCopies(name, paths);
             File.Move(paths.Temp, paths.Main, overwrite: true);
-            renamed = true;
+            NoteRenamed(name, flushed);
             return WriteResult.Ok;
         }
         catch (Exception e) when (IoErrors.IsIo(e))
@@ -113,11 +107,12 @@ public sealed partial class RecordFiles
         return WriteResult.Failed(message);
     }
 
-    private static void WriteToDisk(string path, ReadOnlySpan<byte> bytes)
+    private static void WriteToDisk(string path, ReadOnlySpan<byte> bytes, bool flush = true)
     {
         using var handle = File.OpenHandle(path, FileMode.Create, FileAccess.Write, FileShare.None);
         RandomAccess.Write(handle, bytes, fileOffset: 0);
-        RandomAccess.FlushToDisk(handle);
+        if (flush)
+            RandomAccess.FlushToDisk(handle);
     }
 
     /// <summary>

@@ -19,28 +19,54 @@ public sealed class RecordFilesTests : IDisposable
         text.StartsWith('{') && text.EndsWith('}') ? null : "not a whole JSON object";
 
     [Fact]
-    public void SavesFasterThanOneASecondFlushTheFolderOnceASecondAndTheLastFlushIsNeverDropped()
+    public void SavesFasterThanOneASecondAreFlushedOnceASecondAndNeverPushOutTheLastFlushedText()
     {
-        string[] owed = [];
-        void Save(int cash) => owed = [.. owed, $"{_files.WriteText(Name, $"{{\"_cash\":{cash}}}") == WriteResult.Ok}:{_files.IsFolderFlushOwed}"];
+        // Each save: the clock's step before it, then whether the record and the folder wait for a
+        // flush, and the record's good copies newest first.
+        (double Step, int Cash, string Owed, string Copies)[] saves =
+        [
+            (0, 1, "False:False", ""), // the first save is flushed at once
+            (0, 2, "True:True", "1"), // unflushed: the flushed text becomes the newest copy
+            (0, 3, "True:True", "1"), // replaces the unflushed text, keeps no copy of it
+            (0, 3, "True:True", "1"), // the same bytes write nothing
+            (0.5, 4, "True:True", "1"),
+            (0.6, 5, "False:False", "1"), // a second after the last flush: flushed with what was owed
+            (0, 6, "True:True", "5,1"),
+            (-30, 7, "False:False", "5,1"), // a clock set back never holds a flush off
+            (0, 8, "True:True", "7,5,1"),
+        ];
+        foreach (var (step, cash, owed, copies) in saves)
+        {
+            _temp.Clock.Advance(TimeSpan.FromSeconds(step));
+            Assert.Equal(WriteResult.Ok, _files.WriteText(Name, $"{{\"v\":{cash}}}"));
+            Assert.Equal((owed, copies), ($"{_files.IsFlushOwed(Name)}:{_files.IsFolderFlushOwed}", string.Join(',', Copies())));
+        }
 
-        Save(1); // the first rename is flushed at once
-        Save(2);
-        Save(2); // the same bytes rename nothing
-        _temp.Clock.Advance(TimeSpan.FromSeconds(0.5));
-        Save(3);
-        _temp.Clock.Advance(TimeSpan.FromSeconds(0.6));
-        Save(4); // a second after the last flush: flushed at once
-        Save(5);
-        _temp.Clock.Advance(TimeSpan.FromSeconds(-30));
-        Save(6); // a clock set back never holds a flush off
-        Save(7);
+        _files.FlushOwed();
 
-        Assert.Equal(["True:False", "True:True", "True:True", "True:True", "True:False", "True:True", "True:False", "True:True"], owed);
-        _files.FlushOwedFolder();
-        Assert.False(_files.IsFolderFlushOwed);
-        Assert.Equal("{\"_cash\":7}", _files.ReadText(Name).Text);
+        Assert.Equal("False:False", $"{_files.IsFlushOwed(Name)}:{_files.IsFolderFlushOwed}");
+        Assert.Equal("{\"v\":8}", _files.ReadText(Name).Text);
     }
+
+    [Fact]
+    public void QuittingTheGameFlushesWhatFastSavesLeftOwed()
+    {
+        var loop = new GameLoop(new EngineServices(_temp.Folder, _temp.Clock, new Log(_temp.Sink)));
+        loop.Records.WriteText(Name, "{\"v\":1}");
+        loop.Records.WriteText(Name, "{\"v\":2}");
+        Assert.True(loop.Records.IsFlushOwed(Name));
+
+        loop.Quit();
+
+        Assert.False(loop.Records.IsFlushOwed(Name) || loop.Records.IsFolderFlushOwed);
+    }
+
+    /// <summary>The numbers of the record's good copies, newest first.</summary>
+    private IEnumerable<string> Copies() =>
+        Enumerable.Range(1, RecordFiles.Generations)
+            .Select(g => _temp.FileAt($"{Name}.bak{g}"))
+            .Where(File.Exists)
+            .Select(f => File.ReadAllText(f)[5..^1]);
 
     [Fact]
     public void WrittenTextReadsBackFromTheMainFile()
@@ -96,7 +122,10 @@ public sealed class RecordFilesTests : IDisposable
     public void EachWriteKeepsThePreviousTextsAsThreeGoodCopies()
     {
         for (var i = 1; i <= 5; i++)
+        {
+            _temp.Clock.Advance(TimeSpan.FromSeconds(15));
             Assert.True(_files.WriteText(Name, $"{{\"v\":{i}}}").Success);
+        }
 
         Assert.Equal("{\"v\":5}", File.ReadAllText(_temp.FileAt(Name)));
         Assert.Equal("{\"v\":4}", File.ReadAllText(_temp.FileAt(Name + ".bak1")));

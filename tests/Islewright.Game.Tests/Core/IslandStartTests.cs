@@ -49,14 +49,16 @@ public sealed class IslandStartTests : IDisposable
         Assert.Equal(untouched, File.GetLastWriteTimeUtc(path));
         Assert.False(File.Exists(path + ".bak1"));
 
-        // A change to the game in that second is written, and so is the next second alone.
+        // A change to the game in that second is written, and so is the next second alone. Both
+        // saves come within a second of the start's flush, so each replaces an unflushed file
+        // and keeps no copy of it.
         _island.Player._cash = 777;
         _island.RunFor(15);
         Assert.Contains("\"_cash\":777.0,", File.ReadAllText(path));
-        Assert.Equal(first, File.ReadAllText(path + ".bak1"));
         _island.Bed.Clock.Advance(TimeSpan.FromSeconds(1));
         _island.RunFor(15);
         Assert.Contains("\"_dateLastPlayed\":\"2026-12-01T12:00:01.0000000Z\"", File.ReadAllText(path));
+        Assert.False(File.Exists(path + ".bak1"));
         Assert.Equal(4, _island.Lines(Engine.Logging.LogLevel.Info, "SavedOnDisk()").Count);
     }
 

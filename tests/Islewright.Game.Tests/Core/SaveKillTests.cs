@@ -164,7 +164,7 @@ public sealed class SaveKillTests(ITestOutputHelper output) : IDisposable
     }
 
     [Fact]
-    public void AfterEveryRenameOverARecordTheFolderIsFlushedToDiskWithinASecond()
+    public void AfterEveryRenameOverARecordItsTextAndTheFolderAreFlushedToDiskWithinASecond()
     {
         if (!OperatingSystem.IsLinux() || !File.Exists("/usr/bin/strace"))
             return; // the calls are watched with strace
@@ -176,24 +176,42 @@ public sealed class SaveKillTests(ITestOutputHelper output) : IDisposable
         }
         var calls = File.ReadAllLines(trace).Select(Call.Of).ToList();
         File.Delete(trace);
+        var main = Path.Combine(_folder.FolderPath, PlayerManager.FileName);
 
-        var flushes = new List<double>();
-        for (var i = 0; i < calls.Count; i++)
-        {
-            if (!calls[i].Text.Contains($"\"{_folder.FolderPath}\", O_RDONLY", StringComparison.Ordinal))
-                continue;
-            var handle = calls[i].Text[(calls[i].Text.LastIndexOf('=') + 2)..];
-            if (calls.Skip(i + 1).FirstOrDefault(c => c.Pid == calls[i].Pid && c.Text.StartsWith($"fsync({handle})", StringComparison.Ordinal)) is { Text: not null } flush)
-                flushes.Add(flush.At);
-        }
-        var renames = calls.Where(c => c.Text.Contains("PlayerManager.tmp\", ", StringComparison.Ordinal) && c.Text.StartsWith("rename", StringComparison.Ordinal) && !c.Text.Contains("= -1", StringComparison.Ordinal)).ToList();
-        // Saves come many times a second here: the folder is flushed once a second, for all the renames
-        // since the last flush. The kill may cut the last second short.
+        var folderFlushes = Flushes(calls, $"\"{_folder.FolderPath}\", O_RDONLY").Select(f => f.At).ToList();
+        // The record's text is on disk once its temporary file was flushed before the rename, or
+        // once the main file is flushed where it lies after it.
+        var tempFlushes = Flushes(calls, $"\"{main}.tmp\", O_WRONLY");
+        var renames = calls.Select((c, i) => (c.At, Index: i)).Where(c => calls[c.Index].Text.StartsWith($"rename(\"{main}.tmp\", \"{main}\")", StringComparison.Ordinal) && calls[c.Index].Text.EndsWith("= 0", StringComparison.Ordinal)).ToList();
+        var textFlushes = renames.Where(r => tempFlushes.Any(f => f.Opened < r.Index && f.Index < r.Index && !renames.Any(o => o.Index > f.Index && o.Index < r.Index))).Select(r => r.At)
+            .Concat(Flushes(calls, $"\"{main}\", O_WRONLY").Select(f => f.At)).ToList();
+        // Saves come many times a second here: text and folder are flushed once a second, for all
+        // the renames since the last flush. The kill may cut the last second short.
         var end = calls[^1].At;
         foreach (var rename in renames.Where(r => r.At < end - 1.5))
-            Assert.Contains(flushes, at => at >= rename.At && at <= rename.At + 1.5);
+        {
+            Assert.Contains(folderFlushes, at => at >= rename.At && at <= rename.At + 1.5);
+            Assert.Contains(textFlushes, at => at >= rename.At && at <= rename.At + 1.5);
+        }
         Assert.True(renames.Count >= 100, $"only {renames.Count} renames over the player record were seen");
-        Assert.True(flushes.Count < renames.Count / 2, $"{flushes.Count} folder flushes for {renames.Count} renames");
+        Assert.True(folderFlushes.Count < renames.Count / 2, $"{folderFlushes.Count} folder flushes for {renames.Count} renames");
+        Assert.True(textFlushes.Count < renames.Count / 2, $"{textFlushes.Count} flushes of the record for {renames.Count} renames");
+    }
+
+    /// <summary>Each file opened as the text says that was flushed: the open's and the flush's places, and the flush's time.</summary>
+    private static List<(int Opened, int Index, double At)> Flushes(List<Call> calls, string opened)
+    {
+        var flushes = new List<(int, int, double)>();
+        for (var i = 0; i < calls.Count; i++)
+        {
+            if (!calls[i].Text.StartsWith("openat(", StringComparison.Ordinal) || !calls[i].Text.Contains(opened, StringComparison.Ordinal))
+                continue;
+            var handle = calls[i].Text[(calls[i].Text.LastIndexOf('=') + 2)..];
+            var flush = calls.FindIndex(i + 1, c => c.Pid == calls[i].Pid && (c.Text.StartsWith($"fsync({handle})", StringComparison.Ordinal) || (c.Text.StartsWith("openat(", StringComparison.Ordinal) && c.Text.EndsWith($"= {handle}", StringComparison.Ordinal))));
+            if (flush >= 0 && calls[flush].Text.StartsWith("fsync(", StringComparison.Ordinal))
+                flushes.Add((i, flush, calls[flush].At));
+        }
+        return flushes;
     }
 
     /// <summary>A traced call: the process, the time in seconds and the call's text.</summary>
