@@ -3,7 +3,7 @@ using BenchmarkDotNet.Running;
 if (args is ["allocs", ..])
     return Islewright.Benchmarks.FrameAllocations.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 15);
 if (args is ["window", ..])
-    return Islewright.Benchmarks.WindowPace.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 3, args.Length > 2 ? System.IO.Path.GetFullPath(args[2]) : Islewright.Benchmarks.WindowPace.BuiltProgram);
+    return Islewright.Benchmarks.WindowPace.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 3, args.Skip(2).Select(System.IO.Path.GetFullPath).ToList());
 if (args is ["window-bare", ..])
     return Islewright.Benchmarks.WindowPace.Bare(args.Contains("--uncapped"));
 if (args is ["headless-hour", ..])

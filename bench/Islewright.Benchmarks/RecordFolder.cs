@@ -21,7 +21,7 @@ internal sealed class RecordFolder : IDisposable
     public RecordFolder()
     {
         FolderPath = Path.Combine(Path.GetTempPath(), "islewright-bench-" + Guid.NewGuid().ToString("N"));
-        Loop = new GameLoop(new EngineServices(DataFolder.Resolve(FolderPath), new ManualClock(new DateTime(2026, 1, 1)), new Log()));
+        Loop = new GameLoop(new EngineServices(DataFolder.Resolve(FolderPath), Clock, new Log()));
         Designer = DesignerData.Load(FindDataFolder());
         Attach();
         DataManager.Verify();
@@ -44,6 +44,9 @@ internal sealed class RecordFolder : IDisposable
     }
 
     public string FolderPath { get; }
+
+    /// <summary>The time the records' writes see; it moves only when told.</summary>
+    public ManualClock Clock { get; } = new(new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc));
 
     public GameLoop Loop { get; }
 

@@ -72,7 +72,8 @@ public class RecordsBenchmark
     [BenchmarkCategory("Save")]
     public void Save()
     {
-        // A real periodic save always has something new to write.
+        // A real periodic save always has something new to write, 15 seconds after the last, so it is flushed.
+        _folder.Clock.Advance(TimeSpan.FromSeconds(15));
         PlayerManager.instance._cash = ++_cash;
         PlayerManager.instance.Save();
     }

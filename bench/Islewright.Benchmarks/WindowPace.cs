@@ -14,8 +14,9 @@ namespace Islewright.Benchmarks;
 /// CI), against a bare window that only clears itself, started the same way in the same run: the
 /// time from starting the process to the first frame on screen, frames a second and cores busy at
 /// the usual cap of 60, and frames a second without a cap, on a fresh island and on the settled one.
-/// The game measured is the program given, else the built one next to the benchmarks.
-/// <c>dotnet run -c Release --project bench/Islewright.Benchmarks -- window [runs] [program]</c>
+/// Each program given (the built one next to the benchmarks when none is) is measured in turns
+/// with the others and the bare window.
+/// <c>dotnet run -c Release --project bench/Islewright.Benchmarks -- window [runs] [program ...]</c>
 /// </summary>
 public static partial class WindowPace
 {
@@ -28,26 +29,31 @@ public static partial class WindowPace
     /// <summary>The game as <c>dotnet run</c> builds it, copied next to the benchmarks.</summary>
     internal static string BuiltProgram => Path.Combine(AppContext.BaseDirectory, "Islewright");
 
-    public static int Run(int runs, string program)
+    public static int Run(int runs, IReadOnlyList<string> programs)
     {
+        if (programs.Count == 0)
+            programs = [BuiltProgram];
         var root = Path.Combine(Path.GetTempPath(), "islewright-window-" + Guid.NewGuid().ToString("N"));
         try
         {
             var settled = Path.Combine(root, "settled");
             var placed = FullIsland.SettleInto(settled);
-            Console.WriteLine($"window: {program}; the settled island has {placed} buildings; {runs} runs of {Frames} frames each");
-            var cases = new (string Name, Func<string, ProcessStartInfo> Start)[]
+            Console.WriteLine($"window: the settled island has {placed} buildings; {runs} runs of {Frames} frames each");
+            var cases = new List<(string Name, Func<string, ProcessStartInfo> Start)>
             {
                 ("bare window", _ => Program(Path.Combine(AppContext.BaseDirectory, "Islewright.Benchmarks"), "window-bare")),
-                ("fresh island", folder => Game(program, folder, null)),
-                ("settled island", folder => Game(program, folder, settled)),
             };
+            foreach (var program in programs)
+            {
+                cases.Add(($"fresh island, {program}", folder => Game(program, folder, null)));
+                cases.Add(($"settled island, {program}", folder => Game(program, folder, settled)));
+            }
             var results = cases.ToDictionary(c => c.Name, _ => new List<Measure>());
             for (var run = 1; run <= runs; run++)
             {
                 foreach (var (name, start) in cases)
                 {
-                    var folder = Path.Combine(root, $"{run}-{name.Replace(' ', '-')}");
+                    var folder = Path.Combine(root, $"{run}-{cases.FindIndex(c => c.Name == name)}");
                     var capped = Measure.Of(start(folder), uncapped: false);
                     var fast = Measure.Of(start(folder + "-uncapped"), uncapped: true);
                     var both = capped with { UncappedFps = fast.UncappedFps };
