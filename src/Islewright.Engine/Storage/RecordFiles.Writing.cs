@@ -81,7 +81,7 @@ public sealed partial class RecordFiles
         {
             if (prepared.HadMain && !IsFlushOwed(name))
                 KeepGoodCopies(name, paths);
-            File.Move(paths.Temp, paths.Main, overwrite: true);
+            FileSwap.Replace(paths.Temp, paths.Main);
             NoteRenamed(name, flushed);
             return WriteResult.Ok;
         }
@@ -107,9 +107,15 @@ public sealed partial class RecordFiles
         return WriteResult.Failed(message);
     }
 
+    /// <summary>
+    /// A file of these bytes, made new when there is none: a file opened to be overwritten is cut
+    /// to nothing first, and the usual Linux file system writes a file cut short out to disk when
+    /// it is closed, a disk write per save that a run saving many times a second cannot afford.
+    /// </summary>
     private static void WriteToDisk(string path, ReadOnlySpan<byte> bytes, bool flush = true)
     {
-        using var handle = File.OpenHandle(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        var mode = Path.Exists(path) ? FileMode.Create : FileMode.CreateNew;
+        using var handle = File.OpenHandle(path, mode, FileAccess.Write, FileShare.None);
         RandomAccess.Write(handle, bytes, fileOffset: 0);
         if (flush)
             RandomAccess.FlushToDisk(handle);

@@ -40,6 +40,8 @@ public sealed class RecordFilesTests : IDisposable
             _temp.Clock.Advance(TimeSpan.FromSeconds(step));
             Assert.Equal(WriteResult.Ok, _files.WriteText(Name, $"{{\"v\":{cash}}}"));
             Assert.Equal((owed, copies), ($"{_files.IsFlushOwed(Name)}:{_files.IsFolderFlushOwed}", string.Join(',', Copies())));
+            Assert.Equal($"{{\"v\":{cash}}}", File.ReadAllText(_temp.FileAt(Name)));
+            Assert.False(File.Exists(_temp.FileAt(Name + ".tmp")));
         }
 
         _files.FlushOwed();

@@ -182,7 +182,10 @@ public sealed class SaveKillTests(ITestOutputHelper output) : IDisposable
         // The record's text is on disk once its temporary file was flushed before the rename, or
         // once the main file is flushed where it lies after it.
         var tempFlushes = Flushes(calls, $"\"{main}.tmp\", O_WRONLY");
-        var renames = calls.Select((c, i) => (c.At, Index: i)).Where(c => calls[c.Index].Text.StartsWith($"rename(\"{main}.tmp\", \"{main}\")", StringComparison.Ordinal) && calls[c.Index].Text.EndsWith("= 0", StringComparison.Ordinal)).ToList();
+        // A rename over the main file, or a swap with it (the old text then goes with the temporary name).
+        var renames = calls.Select((c, i) => (c.At, Index: i)).Where(c => calls[c.Index].Text.EndsWith("= 0", StringComparison.Ordinal)
+            && (calls[c.Index].Text.StartsWith($"rename(\"{main}.tmp\", \"{main}\")", StringComparison.Ordinal)
+                || calls[c.Index].Text.StartsWith($"renameat2(AT_FDCWD, \"{main}.tmp\", AT_FDCWD, \"{main}\", RENAME_EXCHANGE)", StringComparison.Ordinal))).ToList();
         var textFlushes = renames.Where(r => tempFlushes.Any(f => f.Opened < r.Index && f.Index < r.Index && !renames.Any(o => o.Index > f.Index && o.Index < r.Index))).Select(r => r.At)
             .Concat(Flushes(calls, $"\"{main}\", O_WRONLY").Select(f => f.At)).ToList();
         // Saves come many times a second here: text and folder are flushed once a second, for all
