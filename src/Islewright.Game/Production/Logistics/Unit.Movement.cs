@@ -27,14 +27,18 @@ public partial class Unit
         if (pathVectorList is not { } path)
             return;
         var point = path[currentPathIndex];
-        var position = Position;
+        // The home's place is walked up to once for both reading and moving the vehicle's place.
+        var parent = Parent;
+        var origin = parent is null ? Vector3.Zero : parent.Position;
+        var position = parent is null ? LocalPosition : origin + LocalPosition;
         var toPoint = point - position;
         // One root for both the distance and the heading (the same numbers as the two apart).
         var distance = toPoint.Length();
         if (distance > ReachDistance)
         {
             var heading = toPoint / distance;
-            Position = position + (heading * speed * deltaTime);
+            var moved = position + (heading * speed * deltaTime);
+            LocalPosition = parent is null ? moved : moved - origin;
             Face(heading);
             return;
         }
