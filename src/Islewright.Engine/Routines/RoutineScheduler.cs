@@ -25,7 +25,6 @@ public sealed partial class RoutineScheduler
     private readonly List<Counting> _countingAdded = [];
     private long _nextSeq;
     private bool _inEndOfFrame;
-    private long[] _startNumbers = [];
 
     internal RoutineScheduler(GameLoop loop) => _loop = loop;
 
@@ -236,39 +235,4 @@ public sealed partial class RoutineScheduler
 
     /// <summary>A routine waiting on a countdown, with what its frame's pass reads kept beside it.</summary>
     private readonly record struct Counting(long Seq, int ResumeFrame, RoutineHandle Handle, Countdown Clock);
-
-    /// <summary>
-    /// Into start order. Routines that wait frame after frame come back in that order already, so
-    /// the list is nearly sorted: moving the few sleepers that woke into place costs a pass, and a
-    /// list far out of order is sorted by its start numbers once the moves pass a few per routine.
-    /// </summary>
-    private void SortBySeq(List<RoutineHandle> list)
-    {
-        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list);
-        var moves = 4 * span.Length;
-        for (var i = 1; i < span.Length; i++)
-        {
-            var h = span[i];
-            var j = i - 1;
-            for (; j >= 0 && span[j].Seq > h.Seq; j--, moves--)
-                span[j + 1] = span[j];
-            span[j + 1] = h;
-            if (moves < 0)
-            {
-                SortByStartNumbers(span);
-                return;
-            }
-        }
-    }
-
-    // Plain numbers as the keys, so the sort compares without a call; no two routines share one.
-    private void SortByStartNumbers(Span<RoutineHandle> span)
-    {
-        if (_startNumbers.Length < span.Length)
-            _startNumbers = new long[Math.Max(span.Length, 2 * _startNumbers.Length)];
-        var keys = _startNumbers.AsSpan(0, span.Length);
-        for (var i = 0; i < span.Length; i++)
-            keys[i] = span[i].Seq;
-        keys.Sort(span);
-    }
 }

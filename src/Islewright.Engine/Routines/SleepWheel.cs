@@ -47,12 +47,14 @@ internal sealed class SleepWheel
         for (var s = _next; s < _next + whole; s++)
         {
             ref var first = ref _slots[s & (SlotCount - 1)];
+            var from = woke.Count;
             for (var h = first; h is not null; h = Unchain(h))
             {
                 if (!h.IsDone)
                     woke.Add(h);
             }
             first = null;
+            InFilingOrder(woke, from);
         }
         if (whole < SlotCount)
             TakeDueFrom(ref _slots[last & (SlotCount - 1)], until, woke);
@@ -93,10 +95,12 @@ internal sealed class SleepWheel
         return next;
     }
 
-    /// <summary>The due sleepers of a chain wake; the others stay chained.</summary>
+    /// <summary>The due sleepers of a chain wake; the others stay chained in their order.</summary>
     private static void TakeDueFrom(ref RoutineHandle? first, double until, List<RoutineHandle> woke)
     {
+        var from = woke.Count;
         RoutineHandle? kept = null;
+        RoutineHandle? lastKept = null;
         for (var h = first; h is not null;)
         {
             var next = Unchain(h);
@@ -107,12 +111,27 @@ internal sealed class SleepWheel
             }
             else if (!h.IsDone)
             {
-                h.NextSleeper = kept;
-                kept = h;
+                if (lastKept is null)
+                    kept = h;
+                else
+                    lastKept.NextSleeper = h;
+                lastKept = h;
             }
             h = next;
         }
         first = kept;
+        InFilingOrder(woke, from);
+    }
+
+    /// <summary>
+    /// A chain holds its last filed sleeper first; turned round, the sleepers of a beat (filed in
+    /// start order as they went back to sleep) wake in start order, which the scheduler then only
+    /// has to check.
+    /// </summary>
+    private static void InFilingOrder(List<RoutineHandle> woke, int from)
+    {
+        if (woke.Count - from > 1)
+            woke.Reverse(from, woke.Count - from);
     }
 
     /// <summary>Far sleepers that are due wake; those now within the wheel's reach move into it.</summary>

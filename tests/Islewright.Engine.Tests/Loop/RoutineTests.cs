@@ -30,14 +30,19 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Theory]
-    [InlineData(6)] // a few sleepers woken out of order among routines polled every frame
-    [InlineData(200)] // far out of order
-    public void RoutinesDueInOneFrameResumeInStartOrderHoweverTheyWaited(int count)
+    [InlineData(6, false)] // a few sleepers woken out of order among routines polled every frame
+    [InlineData(200, false)] // far out of order
+    [InlineData(200, true)] // two beats' sleepers, each beat in start order, interleaved
+    public void RoutinesDueInOneFrameResumeInStartOrderHoweverTheyWaited(int count, bool twoBeats)
     {
         var p = Spawn();
-        // The later a sleeper starts, the shorter it sleeps, so the sleepers wake in reverse order.
+        // The later a sleeper starts, the shorter it sleeps, so the sleepers wake in reverse order;
+        // on two beats, every other one sleeps to the later of two moments.
         for (var k = 0; k < count; k++)
-            p.StartRoutine(p.Ticks($"r{k}", k % 3 == 0 ? null : new WaitForSeconds(0.9f - (k * 0.004f)), 1));
+        {
+            var sleep = twoBeats ? (k % 2 == 0 ? 0.5f : 0.75f) : 0.9f - (k * 0.004f);
+            p.StartRoutine(p.Ticks($"r{k}", k % 3 == 0 ? null : new WaitForSeconds(sleep), 1));
+        }
         _bed.Host.Frame(1f);
 
         Assert.Equal(Enumerable.Range(0, count).Select(k => $"r{k}@1"), _journal.Where(l => l.StartsWith('r')));
