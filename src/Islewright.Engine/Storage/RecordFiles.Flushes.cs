@@ -3,11 +3,12 @@ namespace Islewright.Engine.Storage;
 /// <summary>
 /// A game saves every few seconds, and every save is flushed to disk before its rename and its
 /// folder after it. A headless run saves many times a real second; then at most one flush a
-/// second is made. A write within the second of the last flush goes to disk unflushed, and only
-/// in place of a newer unflushed file: the last flushed text of the record stays, as its newest
-/// good copy, so a power cut within that second can bring back that save at worst, never a broken
-/// one and never nothing. What is owed (unflushed records, the folder) is flushed by the first
-/// write once the second is over, and when the game quits.
+/// second is made. A write within the second of the last flush goes to disk unflushed, and never
+/// in place of the last flushed text: a flushed main file becomes the newest good copy as always,
+/// an unflushed one is replaced without a copy. So a power cut within that second can bring back
+/// the last flushed save at worst, never a broken one and never nothing. What is owed (unflushed
+/// records, the folder) is flushed by the first write once the second is over, and when the game
+/// quits.
 /// </summary>
 public sealed partial class RecordFiles
 {
