@@ -91,19 +91,6 @@ public partial class Building
         return false;
     }
 
-    /// <summary>The same over a plain list of buildings, read as one span.</summary>
-    protected bool IsIn(List<Building>? list)
-    {
-        if (list is null)
-            return false;
-        foreach (var building in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list))
-        {
-            if (ReferenceEquals(building, this))
-                return true;
-        }
-        return false;
-    }
-
     /// <summary>Roads beside the first cell redraw themselves, now that a building stands next to them.</summary>
     public void PlaceCallback()
     {
