@@ -45,17 +45,7 @@ internal sealed class SleepWheel
         // Every sleeper filed before the last slot reached is due; in the last slot, only some.
         var whole = Math.Min(last - _next, SlotCount);
         for (var s = _next; s < _next + whole; s++)
-        {
-            ref var first = ref _slots[s & (SlotCount - 1)];
-            var from = woke.Count;
-            for (var h = first; h is not null; h = Unchain(h))
-            {
-                if (!h.IsDone)
-                    woke.Add(h);
-            }
-            first = null;
-            InFilingOrder(woke, from);
-        }
+            TakeDueFrom(ref _slots[s & (SlotCount - 1)], double.PositiveInfinity, woke);
         if (whole < SlotCount)
             TakeDueFrom(ref _slots[last & (SlotCount - 1)], until, woke);
         _next = last;
