@@ -25,9 +25,7 @@ public class Canvas : Widget
         get => _space;
         set
         {
-            if (_space != value)
-                LayoutVersion++;
-            _space = value;
+            SetLayout(ref _space, value);
             if (IsSpawned)
                 Loop.Ui.OrderChanged();
         }

@@ -187,16 +187,11 @@ public partial class Widget : SceneObject
         }
     }
 
-    private protected void SetLayout(ref Vector2 field, Vector2 value)
+    /// <summary>Sets a layout input, counting the change in <see cref="LayoutVersion"/> when there is one.</summary>
+    private protected void SetLayout<T>(ref T field, T value)
+        where T : struct
     {
-        if (field != value)
-            LayoutVersion++;
-        field = value;
-    }
-
-    private protected void SetLayout(ref float field, float value)
-    {
-        if (field != value)
+        if (!EqualityComparer<T>.Default.Equals(field, value))
             LayoutVersion++;
         field = value;
     }
