@@ -223,6 +223,6 @@ public class SceneObject
     public override string ToString() => Name;
 
     // Out of line, so the scene's getter stays small enough to be inlined on every frame's path.
-    [System.Diagnostics.CodeAnalysis.DoesNotReturn]
+    [DoesNotReturn]
     private Scene NotSpawned() => throw new InvalidOperationException($"{Name} has not been spawned");
 }
